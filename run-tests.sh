@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Installs what the tests need on a fresh Debian machine, then runs every test of the solution.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+need_pkgs=()
+command -v xvfb-run >/dev/null 2>&1 || need_pkgs+=(xvfb)
+command -v xauth >/dev/null 2>&1 || need_pkgs+=(xauth)
+dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need_pkgs+=(libgl1-mesa-dri)
+if ! command -v initdb >/dev/null 2>&1 && [ ! -x /usr/lib/postgresql/15/bin/initdb ]; then need_pkgs+=(postgresql); fi
+if [ ${#need_pkgs[@]} -gt 0 ]; then
+  echo "run-tests: installing ${need_pkgs[*]}"
+  if [ "$(id -u)" = 0 ]; then SUDO=""; else SUDO="sudo"; fi
+  $SUDO apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq "${need_pkgs[@]}" >/dev/null
+fi
+
+# A throwaway PostgreSQL cluster for the promo service's tests; stopped on exit.
+if [ -f scripts/test-postgres.sh ]; then
+  # shellcheck source=scripts/test-postgres.sh
+  source scripts/test-postgres.sh
+  test_postgres_start || echo "run-tests: WARNING: PostgreSQL could not be started; its tests will fail in CI" >&2
+  trap test_postgres_stop EXIT
+fi
+
+dotnet test Swordfall.slnx -c Release "$@"
