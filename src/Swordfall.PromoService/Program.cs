@@ -1,6 +1,4 @@
-var builder = WebApplication.CreateBuilder(args);
-var app = builder.Build();
+using Swordfall.PromoService;
 
-app.MapGet("/", () => "Hello World!");
-
-app.Run();
+var app = await PromoApp.CreateAsync(args);
+await app.RunAsync();

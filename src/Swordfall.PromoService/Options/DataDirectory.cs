@@ -1,0 +1,22 @@
+namespace Swordfall.PromoService.Options;
+
+/// <summary>Where the SQLite file lives when no PostgreSQL connection string is set.</summary>
+public static class DataDirectory
+{
+    public const string FileName = "promo.db";
+
+    /// <summary>
+    /// The configured folder, else the same per-user data folder the game uses
+    /// ($XDG_DATA_HOME/swordfall, falling back to ~/.local/share/swordfall).
+    /// </summary>
+    public static string Resolve(string? configured, Func<string, string?> getEnv, string homeFolder)
+    {
+        if (!string.IsNullOrWhiteSpace(configured))
+            return Path.GetFullPath(configured);
+        var xdg = getEnv("XDG_DATA_HOME");
+        // The XDG spec says a relative value is invalid and must be ignored.
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, "swordfall");
+        return Path.Combine(homeFolder, ".local", "share", "swordfall");
+    }
+}
