@@ -1,0 +1,112 @@
+namespace Swordfall.Engine.Core;
+
+/// <summary>A node of the scene: a transform, a name, a tag, an active flag and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private bool activeSelfField = true;
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        this.name = name;
+        transform = new Transform(this);
+        if (parent != null) transform.SetParent(parent);
+    }
+
+    public string name { get; set; }
+    public string tag { get; set; } = "Untagged";
+    public Transform transform { get; }
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The world the object lives in; null for templates' prototypes and detached trees.</summary>
+    public World? world { get; private set; }
+    public bool IsAlive { get; private set; } = true;
+    internal bool pendingDestroy;
+    internal bool persistent;
+
+    public bool activeSelf => activeSelfField;
+    public bool activeInHierarchy => activeSelfField && (transform.parent == null || transform.parent.gameObject.activeInHierarchy);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfField == value) return;
+        bool wasActive = activeInHierarchy;
+        activeSelfField = value;
+        bool isActive = activeInHierarchy;
+        if (wasActive != isActive) world?.OnActiveChanged(this, isActive);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T { gameObject = this };
+        components.Add(c);
+        world?.OnComponentAdded(c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) return t;
+        return null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>This object's component, else the first among its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list;
+    }
+
+    private static void Collect<T>(GameObject go, List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !go.activeInHierarchy) return;
+        foreach (var c in go.components)
+            if (c is T t && !c.destroyed) list.Add(t);
+        foreach (var child in go.transform.Children) Collect(child.gameObject, list, includeInactive);
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    internal void OnParentChanged()
+    {
+        var newWorld = transform.parent?.gameObject.world;
+        if (newWorld != null && world == null) newWorld.Attach(this);
+    }
+
+    internal void SetWorldRecursive(World? w)
+    {
+        world = w;
+        foreach (var child in transform.Children) child.gameObject.SetWorldRecursive(w);
+    }
+
+    internal void MarkDestroyed()
+    {
+        IsAlive = false;
+        world = null;
+    }
+
+    public override string ToString() => name;
+}

@@ -1,0 +1,180 @@
+using Swordfall.Engine.Platform;
+using System.Numerics;
+
+namespace Swordfall.Engine.Core;
+
+// Set-up order, activation, instantiation, destruction and scene replacement.
+public sealed partial class World
+{
+    private void PerformPendingLoad()
+    {
+        var def = pendingLoad!;
+        pendingLoad = null;
+        if (ActiveScene != null)
+        {
+            foreach (var root in ActiveScene.RootObjects.ToArray()) DestroyImmediate(root);
+        }
+        destroyQueue.RemoveAll(o => !o.IsAlive);
+        timedDestroys.RemoveAll(t => !t.Obj.IsAlive);
+
+        var scene = new Scene(this, def.Name, def.BuildIndex);
+        ActiveScene = scene;
+        building = true;
+        try { def.Build(scene); }
+        finally { building = false; }
+
+        // Every early set-up of the scene runs before any set-up.
+        foreach (var root in scene.RootObjects.ToArray())
+            if (root.activeInHierarchy) AwakeTree(root);
+        Log.Info($"Scene loaded: {def.Name}");
+        SceneLoaded?.Invoke(scene);
+    }
+
+    internal void Attach(GameObject go)
+    {
+        go.SetWorldRecursive(this);
+        if (!building && go.activeInHierarchy) AwakeTree(go);
+    }
+
+    private void AwakeTree(GameObject go)
+    {
+        if (!go.IsAlive || !go.activeInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) AwakeComponent(comps[i]);
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) AwakeTree(children[i].gameObject);
+    }
+
+    private void AwakeComponent(Component c)
+    {
+        if (c.awoken || c.destroyed) return;
+        c.awoken = true;
+        live.Add(c);
+        startQueue.Add(c);
+        Safe(c, static x => x.Awake());
+        if (c.enabled && !c.destroyed) Safe(c, static x => x.OnEnable());
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (!building && c.gameObject.activeInHierarchy) AwakeComponent(c);
+    }
+
+    internal void OnComponentEnabled(Component c)
+    {
+        if (c.awoken && c.gameObject.activeInHierarchy) Safe(c, static x => x.OnEnable());
+    }
+
+    internal void OnActiveChanged(GameObject go, bool isActive)
+    {
+        if (building) return;
+        if (isActive)
+        {
+            AwakeTree(go);
+            return;
+        }
+        // Deactivation ends the routines of the whole subtree.
+        DeactivateTree(go);
+    }
+
+    private void DeactivateTree(GameObject go)
+    {
+        Routines.StopAllOf(go);
+        foreach (var c in go.Components)
+            if (c.awoken && c.enabled && !c.destroyed) Safe(c, static x => x.OnDisable());
+        foreach (var child in go.transform.Children)
+            if (child.gameObject.activeSelf) DeactivateTree(child.gameObject);
+    }
+
+    private void RunPendingStarts()
+    {
+        // Index loop: a Start may instantiate objects whose components join the queue.
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            if (c.destroyed || c.started) continue;
+            if (!c.enabled || !c.gameObject.activeInHierarchy) continue;
+            c.started = true;
+            Safe(c, static x => x.Start());
+        }
+        startQueue.RemoveAll(static c => c.destroyed || c.started);
+    }
+
+    public GameObject Instantiate(Template template, Transform? parent = null)
+    {
+        var go = template.Build();
+        AttachInstance(go, parent);
+        return go;
+    }
+
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var go = template.Build();
+        go.transform.localPosition = position;
+        go.transform.localRotation = rotation;
+        AttachInstance(go, parent, keepWorld: true);
+        return go;
+    }
+
+    private void AttachInstance(GameObject go, Transform? parent, bool keepWorld = false)
+    {
+        if (parent != null) go.transform.SetParent(parent, keepWorld);
+        else if (ActiveScene != null) ActiveScene.AddRoot(go);
+        else throw new InvalidOperationException("No scene is loaded");
+    }
+
+    /// <summary>Destroys at the end of this frame, or <paramref name="seconds"/> of game time later.</summary>
+    public void Destroy(GameObject go, float seconds = 0)
+    {
+        if (!go.IsAlive || go.pendingDestroy) return;
+        if (seconds > 0) { timedDestroys.Add((go, Time.timeAsDouble + seconds)); return; }
+        go.pendingDestroy = true;
+        destroyQueue.Add(go);
+    }
+
+    public void DestroyImmediate(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        DestroyTree(go);
+        go.transform.SetParent(null);
+        ActiveScene?.RemoveRoot(go);
+        persistentRoots.Remove(go);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.transform.Children.ToArray()) DestroyTree(child.gameObject);
+        Routines.StopAllOf(go);
+        foreach (var c in go.Components)
+        {
+            if (c.destroyed) continue;
+            if (c.awoken) Safe(c, static x => x.OnDestroy());
+            c.destroyed = true;
+            live.Remove(c);
+        }
+        go.MarkDestroyed();
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        world_StopRoutines(c);
+        if (c.awoken) Safe(c, static x => x.OnDestroy());
+        c.destroyed = true;
+        live.Remove(c);
+        c.gameObject.RemoveComponent(c);
+    }
+
+    private void world_StopRoutines(Component c) => Routines.StopAll(c);
+
+    /// <summary>Moves a root object to the persistent root so it survives scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go;
+        while (root.transform.parent != null) root = root.transform.parent.gameObject;
+        if (root.persistent) return;
+        ActiveScene?.RemoveRoot(root);
+        root.persistent = true;
+        persistentRoots.Add(root);
+    }
+}
