@@ -100,9 +100,10 @@ public sealed partial class World
         startQueue.RemoveAll(static c => c.destroyed || c.started);
     }
 
-    public GameObject Instantiate(Template template, Transform? parent = null)
+    public GameObject Instantiate(Template template, Transform? parent = null, Action<GameObject>? beforeSetUp = null)
     {
         var go = template.Build();
+        beforeSetUp?.Invoke(go);
         AttachInstance(go, parent);
         return go;
     }

@@ -1,0 +1,42 @@
+using Swordfall.Engine.Core;
+using Swordfall.Game.Battle;
+
+namespace Swordfall.Game.Core;
+
+/// <summary>Catalogue of player skill templates, in designer order.</summary>
+public sealed class SkillsDataBox : Component
+{
+    public Template[] skillTemplates { get; set; } = Array.Empty<Template>();
+
+    public Template? GetSkillByKeyCode(string keyCode)
+    {
+        foreach (var t in skillTemplates)
+            if (string.Equals(t.GetComponent<ThatSkillIdentification>()?.skillKeyCode, keyCode, StringComparison.Ordinal)) return t;
+        return null;
+    }
+
+    public float GetSkillReloadTimeByKeyCode(string keyCode) =>
+        GetSkillByKeyCode(keyCode)?.GetComponent<ThatFallingObjectSkill>()?.skillReloadTime ?? 0f;
+
+    public int GetSkillManaCostByKeyCode(string keyCode) =>
+        GetSkillByKeyCode(keyCode)?.GetComponent<ThatFallingObjectSkill>()?.skillManaCost ?? 0;
+
+    /// <summary>Instantiates the skill; its target is set before the instance's own set-up runs.</summary>
+    public GameObject? SpawnSkill(string skillKeyCode, string whoToDamage)
+    {
+        var template = GetSkillByKeyCode(skillKeyCode);
+        if (template == null)
+        {
+            Log.Write(Engine.Platform.LogLevel.Warning, $"No skill template with key code '{skillKeyCode}'");
+            return null;
+        }
+        // The target must be in place before the instance's own set-up runs.
+        var instance = world.Instantiate(template, null, built =>
+        {
+            var falling = built.GetComponent<ThatFallingObjectSkill>();
+            if (falling != null) falling.whoToDamage = whoToDamage;
+        });
+        Destroy(instance, 10f);
+        return instance;
+    }
+}
