@@ -1,0 +1,184 @@
+using System.Text;
+using Swordfall.PromoService.Tests.Support;
+
+namespace Swordfall.PromoService.Tests;
+
+/// <summary>The behaviour the game client relies on, run once per store (see the two subclasses).</summary>
+public abstract class PromoServiceSuite<TFixture>(TFixture fixture) : IClassFixture<TFixture>
+    where TFixture : class, IServiceFixture
+{
+    protected TFixture Fixture { get; } = fixture;
+
+    protected PromoClient Client => Fixture.Host.Client;
+
+    protected static string NewCode(string stem = "code") => stem + "-" + Guid.NewGuid().ToString("N")[..10];
+
+    [SkippableFact]
+    public async Task UnknownCodeAnswersMinusOne()
+    {
+        Fixture.SkipWhenUnavailable();
+        Assert.Equal((200, "-1"), await Client.GetCountAsync(NewCode()));
+    }
+
+    [SkippableFact]
+    public async Task FirstPostRecordsZeroAndEachFurtherPostAddsOne()
+    {
+        Fixture.SkipWhenUnavailable();
+        var code = NewCode("abc");
+
+        Assert.Equal((200, "0"), await Client.PostCodeAsync(code));
+        Assert.Equal((200, "0"), await Client.GetCountAsync(code));
+        Assert.Equal((200, "1"), await Client.PostCodeAsync(code));
+        Assert.Equal((200, "2"), await Client.PostCodeAsync(code));
+        Assert.Equal((200, "2"), await Client.GetCountAsync(code));
+    }
+
+    [SkippableFact]
+    public async Task CodesKeepTheirCaseAsSent()
+    {
+        Fixture.SkipWhenUnavailable();
+        var lower = NewCode("hero");
+        var mixed = "Hero" + lower["hero".Length..];
+
+        await Client.PostCodeAsync(mixed);
+        await Client.PostCodeAsync(mixed);
+
+        Assert.Equal((200, "1"), await Client.GetCountAsync(mixed));
+        Assert.Equal((200, "-1"), await Client.GetCountAsync(lower));
+    }
+
+    public static TheoryData<string> AwkwardCodes => new()
+    {
+        "a&b",
+        "two words",
+        " padded ",
+        "x&promocode=y",
+        "100%25+plus",
+        "ключ-ß-🗡",
+        new string('z', 64),
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(AwkwardCodes))]
+    public async Task PercentEncodedCodesArriveWhole(string awkward)
+    {
+        Fixture.SkipWhenUnavailable();
+        var code = awkward + Guid.NewGuid().ToString("N")[..6];
+        if (code.EnumerateRunes().Count() > 64)
+            code = awkward;
+        Assert.Equal((200, "-1"), await Client.GetCountAsync(code));
+
+        await Client.PostCodeAsync(code);
+        await Client.PostCodeAsync(code);
+
+        Assert.Equal((200, "1"), await Client.GetCountAsync(code));
+        // The part before "&" is not taken for the code.
+        if (awkward.Contains('&'))
+            Assert.Equal((200, "-1"), await Client.GetCountAsync(code[..code.IndexOf('&')]));
+    }
+
+    public static TheoryData<string, string, string?, string?> BadRequests => new()
+    {
+        // name, path and query, form body (null: a GET), the code that must stay unrecorded
+        { "no query parameter", "/api/getpromocount.php", null, null },
+        { "other parameter only", "/api/getpromocount.php?code={id}", null, "{id}" },
+        { "empty code", "/api/getpromocount.php?promocode=", null, null },
+        { "parameter twice", "/api/getpromocount.php?promocode={id}&promocode=x", null, "{id}" },
+        { "code of 65 characters", "/api/getpromocount.php?promocode=" + new string('q', 55) + "{id}", null, null },
+        { "line break in code", "/api/getpromocount.php?promocode=a%0A{id}", null, null },
+        { "missing field", "/api/promo.php", "Other=promocode%3D{id}", "{id}" },
+        { "no prefix", "/api/promo.php", "RankField={id}", "{id}" },
+        { "prefix in other case", "/api/promo.php", "RankField=PromoCode%3D{id}", "{id}" },
+        { "empty code in post", "/api/promo.php", "RankField=promocode%3D", "" },
+        { "field twice", "/api/promo.php", "RankField=promocode%3D{id}&RankField=promocode%3Dx", "{id}" },
+        { "post of 65 characters", "/api/promo.php", "RankField=promocode%3D" + new string('q', 55) + "{id}", "qqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqqq{id}" },
+        { "tab in posted code", "/api/promo.php", "RankField=promocode%3Da%09{id}", "a\t{id}" },
+        { "NUL in posted code", "/api/promo.php", "RankField=promocode%3D{id}%00", "{id}" },
+        { "not a form", "/api/promo.php", "text:RankField=promocode%3D{id}", "{id}" },
+        { "no body", "/api/promo.php", "", "" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(BadRequests))]
+    public async Task BadInputGetsOneLine400AndChangesNothing(string name, string pathAndQuery, string? body, string? untouched)
+    {
+        Fixture.SkipWhenUnavailable();
+        var id = Guid.NewGuid().ToString("N")[..10];
+        var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, Client.Url(pathAndQuery.Replace("{id}", id)));
+        if (body is not null)
+        {
+            var text = body.Replace("{id}", id);
+            var mediaType = "application/x-www-form-urlencoded";
+            if (text.StartsWith("text:", StringComparison.Ordinal))
+                (text, mediaType) = (text["text:".Length..], "text/plain");
+            if (text.Length > 0)
+                request.Content = new StringContent(text, Encoding.UTF8, mediaType);
+        }
+
+        var (status, reason) = await Client.SendAsync(request);
+
+        Assert.True(status == 400, $"{name}: expected 400, got {status} ({reason})");
+        Assert.False(string.IsNullOrWhiteSpace(reason), name);
+        Assert.DoesNotContain('\n', reason);
+        if (untouched is { Length: > 0 })
+            Assert.Null(await Fixture.Host.Store.GetCountAsync(untouched.Replace("{id}", id), CancellationToken.None));
+    }
+
+    [SkippableFact]
+    public async Task FiftyConcurrentPostsOfANewCodeCountEveryEntryOnce()
+    {
+        Fixture.SkipWhenUnavailable();
+        var code = NewCode("rush");
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 50).Select(_ => Client.PostCodeAsync(code)));
+
+        Assert.All(answers, a => Assert.Equal(200, a.Status));
+        // Each post saw its own count: one recorded the code at 0, the other 49 added one each.
+        Assert.Equal(Enumerable.Range(0, 50), answers.Select(a => int.Parse(a.Body)).Order());
+        Assert.Equal((200, "49"), await Client.GetCountAsync(code));
+    }
+
+    [SkippableFact]
+    public async Task BattlePingsAreCountedPerUtcDay()
+    {
+        Fixture.SkipWhenUnavailable();
+        var lateEvening = new DateTimeOffset(2031, 5, 6, 23, 59, 59, TimeSpan.Zero);
+        Fixture.Clock.Now = lateEvening;
+        Assert.Equal(200, (await Client.PingAsync()).Status);
+        Fixture.Clock.Now = lateEvening.AddSeconds(1);
+        await Client.PingAsync();
+        await Client.PingAsync();
+        Fixture.Clock.Now = DateTimeOffset.UtcNow;
+
+        var store = Fixture.Host.Store;
+        Assert.Equal(1, await store.GetBattlePingsAsync(new DateOnly(2031, 5, 6), CancellationToken.None));
+        Assert.Equal(2, await store.GetBattlePingsAsync(new DateOnly(2031, 5, 7), CancellationToken.None));
+        Assert.Equal(0, await store.GetBattlePingsAsync(new DateOnly(2031, 5, 8), CancellationToken.None));
+    }
+
+    [SkippableFact]
+    public async Task HealthAnswersOnlyWhenTheStoreDoes()
+    {
+        Fixture.SkipWhenUnavailable();
+        var (status, body) = await Client.SendAsync(new HttpRequestMessage(HttpMethod.Get, Client.Url("/health")));
+        Assert.Equal(200, status);
+        Assert.Equal("ok " + Fixture.Host.Store.Kind, body);
+    }
+
+    [SkippableFact]
+    public async Task LogsNameNeitherCodesNorClientAddresses()
+    {
+        Fixture.SkipWhenUnavailable();
+        var code = NewCode("private-name");
+        await Client.PostCodeAsync(code);
+        await Client.GetCountAsync(code);
+        await Client.PostCodeAsync("");
+
+        var requestLines = Fixture.Logs.Lines.Where(l => l.Category.EndsWith("RequestLogging", StringComparison.Ordinal)).ToList();
+        Assert.Contains(requestLines, l => l.Message.StartsWith("POST promo post -> 200", StringComparison.Ordinal));
+        Assert.DoesNotContain(Fixture.Logs.Lines, l => l.Message.Contains(code, StringComparison.Ordinal) || l.Message.Contains("private-name", StringComparison.Ordinal));
+        // The server's own listening address is logged at start; no line about a request may name the client.
+        Assert.DoesNotContain(Fixture.Logs.Lines.Where(l => !l.Category.StartsWith("Microsoft.Hosting.Lifetime", StringComparison.Ordinal)),
+            l => l.Message.Contains("127.0.0.1", StringComparison.Ordinal));
+    }
+}
