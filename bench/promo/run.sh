@@ -1,0 +1,126 @@
+#!/usr/bin/env bash
+# Load benchmark of the promo service on loopback: a constant endpoint, the count query and the
+# code post, each for 10 s with wrk, on SQLite and on PostgreSQL. Writes bench/promo/results.md.
+# The service is started with the post rate limit switched off (--RateLimit:PostsPerMinute=0),
+# since every request comes from 127.0.0.1 and the limit would otherwise turn most posts into 429s.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+SECONDS_PER_CASE=${SECONDS_PER_CASE:-10}
+CONNECTIONS=${CONNECTIONS:-8}
+OUT=bench/promo/results.md
+LUA=bench/promo/bench.lua
+
+if ! command -v wrk >/dev/null 2>&1; then
+  echo "bench: installing wrk"
+  if [ "$(id -u)" = 0 ]; then SUDO=""; else SUDO="sudo"; fi
+  $SUDO apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq wrk >/dev/null
+fi
+
+dotnet build src/Swordfall.PromoService -c Release -v quiet -nologo >/dev/null
+DLL=src/Swordfall.PromoService/bin/Release/net10.0/Swordfall.PromoService.dll
+
+WORK=$(mktemp -d /tmp/swordfall-bench.XXXXXX)
+SERVICE_PID=""
+stop_service() {
+  if [ -n "$SERVICE_PID" ]; then kill "$SERVICE_PID" 2>/dev/null || true; wait "$SERVICE_PID" 2>/dev/null || true; SERVICE_PID=""; fi
+}
+source scripts/test-postgres.sh
+cleanup() { stop_service; test_postgres_stop; rm -rf "$WORK"; }
+trap cleanup EXIT
+
+free_port() {
+  local p
+  while :; do
+    p=$(( 20000 + RANDOM % 30000 ))
+    if ! (exec 3<>"/dev/tcp/127.0.0.1/$p") 2>/dev/null; then echo "$p"; return; fi
+  done
+}
+
+# start_service NAME extra-args...: starts the service on a free loopback port, sets BASE.
+start_service() {
+  local name=$1; shift
+  local port; port=$(free_port)
+  BASE="http://127.0.0.1:$port"
+  dotnet "$DLL" --urls "$BASE" --RateLimit:PostsPerMinute=0 --Logging:LogLevel:Default=Warning "$@" \
+    >"$WORK/$name.log" 2>&1 &
+  SERVICE_PID=$!
+  for _ in $(seq 1 100); do
+    if curl -fs "$BASE/health" >/dev/null 2>&1; then return 0; fi
+    sleep 0.1
+  done
+  echo "bench: $name service did not become healthy"; cat "$WORK/$name.log"; return 1
+}
+
+# run_case LABEL MODE URL [CODE]: prints the RESULT line of bench.lua.
+run_case() {
+  local label=$1 mode=$2 url=$3 code=${4:-} duration=$SECONDS_PER_CASE
+  # Posts stop themselves after the measured time; the extra second only lets the last ones land.
+  [ "$mode" = post ] && duration=$((SECONDS_PER_CASE + 2))
+  wrk -t "$CONNECTIONS" -c "$CONNECTIONS" -d "${duration}s" --timeout 10s -s "$LUA" "$url" -- "$mode" "$SECONDS_PER_CASE" "$code" \
+    >"$WORK/$label.wrk" 2>&1
+  grep '^RESULT' "$WORK/$label.wrk" || { cat "$WORK/$label.wrk"; return 1; }
+}
+
+field() { sed -n "s/.* $2=\([^ ]*\).*/\1/p" <<<"$1"; }
+
+ROWS=()
+CHECKS=()
+bench_backend() {
+  local backend=$1; shift
+  start_service "$backend" "$@"
+  local code="bench-$backend-$RANDOM"
+  # Seed: the first post records the code at 0, so afterwards count == number of 2xx posts.
+  curl -fs -X POST --data "RankField=promocode%3D$code" "$BASE/api/promo.php" >/dev/null
+
+  local constant query post
+  constant=$(run_case "$backend-constant" get "$BASE/health/live")
+  query=$(run_case "$backend-count" get "$BASE/api/getpromocount.php?promocode=$code")
+  post=$(run_case "$backend-post" post "$BASE/api/promo.php" "$code")
+
+  local base_rps; base_rps=$(field "$constant" rps)
+  local label line
+  for pair in "constant (GET /health/live)|$constant" "GET count|$query" "POST code|$post"; do
+    label=${pair%%|*}; line=${pair#*|}
+    ROWS+=("| $backend | $label | $(field "$line" rps) | $(awk -v a="$(field "$line" rps)" -v b="$base_rps" 'BEGIN{printf "%.2f", a/b}') | $(field "$line" p50_ms) | $(field "$line" p99_ms) | $(field "$line" other) | $(field "$line" socket_errors) |")
+  done
+
+  local posted counted
+  posted=$(field "$post" ok)
+  counted=$(curl -fs "$BASE/api/getpromocount.php?promocode=$code")
+  if [ "$posted" = "$counted" ] && [ "$(field "$post" other)" = 0 ]; then
+    CHECKS+=("- $backend: $posted posts answered 2xx, final count $counted: equal (OK)")
+  else
+    CHECKS+=("- $backend: $posted posts answered 2xx ($(field "$post" other) other), final count $counted: MISMATCH")
+    MISMATCH=1
+  fi
+  stop_service
+}
+
+MISMATCH=0
+bench_backend sqlite --data-dir "$WORK/sqlite"
+if test_postgres_start; then
+  bench_backend postgresql "--ConnectionStrings:Promo=$SWORDFALL_TEST_POSTGRES"
+else
+  CHECKS+=("- postgresql: NOT RUN (no PostgreSQL server could be started)")
+fi
+
+{
+  echo "# Promo service load benchmark"
+  echo
+  echo "Run by bench/promo/run.sh on $(date -u +%Y-%m-%d) ($(nproc) cores, $(dotnet --version) SDK, $(wrk -v 2>&1 | head -1 | awk '{print $1, $2}'))."
+  echo "wrk on 127.0.0.1, $CONNECTIONS connections on $CONNECTIONS threads, ${SECONDS_PER_CASE} s per case;"
+  echo "service in Release with the post rate limit off and logging at Warning; one hot code for count and post."
+  echo "SQLite: WAL, synchronous FULL. PostgreSQL: a throwaway local cluster with default settings (fsync on)."
+  echo
+  echo "| store | case | req/s | vs constant | p50 ms | p99 ms | non-2xx | socket errors |"
+  echo "| --- | --- | ---: | ---: | ---: | ---: | ---: | ---: |"
+  printf '%s\n' "${ROWS[@]}"
+  echo
+  echo "Every post answered 2xx must be counted:"
+  echo
+  printf '%s\n' "${CHECKS[@]}"
+} >"$OUT"
+cat "$OUT"
+exit "$MISMATCH"
