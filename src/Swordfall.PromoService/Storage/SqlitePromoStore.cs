@@ -8,6 +8,10 @@ public sealed class SqlitePromoStore : IPromoStore
 {
     private readonly string connectionString;
 
+    // SQLite admits one writer at a time. Queueing writers here, in arrival order, beats letting
+    // them collide on the file lock, where the busy retry's back-off leaves some waiting seconds.
+    private readonly SemaphoreSlim writeGate = new(1, 1);
+
     public SqlitePromoStore(string databasePath)
     {
         DatabasePath = databasePath;
@@ -58,6 +62,19 @@ public sealed class SqlitePromoStore : IPromoStore
 
     public async Task<long> RecordEntryAsync(string code, CancellationToken cancellationToken)
     {
+        await writeGate.WaitAsync(cancellationToken);
+        try
+        {
+            return await RecordEntryLockedAsync(code, cancellationToken);
+        }
+        finally
+        {
+            writeGate.Release();
+        }
+    }
+
+    private async Task<long> RecordEntryLockedAsync(string code, CancellationToken cancellationToken)
+    {
         await using var connection = await OpenAsync(cancellationToken);
         await using var command = connection.CreateCommand();
         command.CommandText = """
@@ -70,6 +87,19 @@ public sealed class SqlitePromoStore : IPromoStore
     }
 
     public async Task<long> RecordBattlePingAsync(DateOnly utcDay, CancellationToken cancellationToken)
+    {
+        await writeGate.WaitAsync(cancellationToken);
+        try
+        {
+            return await RecordBattlePingLockedAsync(utcDay, cancellationToken);
+        }
+        finally
+        {
+            writeGate.Release();
+        }
+    }
+
+    private async Task<long> RecordBattlePingLockedAsync(DateOnly utcDay, CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);
         await using var command = connection.CreateCommand();
@@ -102,6 +132,7 @@ public sealed class SqlitePromoStore : IPromoStore
     {
         // Pooled handles keep the file open; release them so the WAL is checkpointed on exit.
         SqliteConnection.ClearAllPools();
+        writeGate.Dispose();
         return ValueTask.CompletedTask;
     }
 
