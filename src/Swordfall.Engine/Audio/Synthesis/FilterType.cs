@@ -1,0 +1,8 @@
+namespace Swordfall.Engine.Audio.Synthesis;
+
+public enum FilterType
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
