@@ -43,6 +43,41 @@ public sealed class RateLimitTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task ForwardedForIsIgnoredUnlessTheProxyIsListed()
+    {
+        var code = "spoof-" + Guid.NewGuid().ToString("N")[..8];
+        var statuses = new List<int>();
+        for (var i = 0; i < 4; i++)
+            statuses.Add(await PostFromAsync(host, code, $"198.51.100.{i + 1}"));
+        Assert.Equal([200, 200, 200, 429], statuses);
+
+        var proxiedDir = Directory.CreateTempSubdirectory("swordfall-promo-").FullName;
+        try
+        {
+            await using var proxied = await ServiceHost.StartAsync(["--data-dir", proxiedDir, "--RateLimit:PostBurst=3",
+                "--RateLimit:PostsPerMinute=1", "--Proxy:KnownProxies:0=127.0.0.1"]);
+            for (var i = 0; i < 3; i++)
+                Assert.Equal(200, await PostFromAsync(proxied, code, "198.51.100.1"));
+            Assert.Equal(429, await PostFromAsync(proxied, code, "198.51.100.1"));
+            Assert.Equal(200, await PostFromAsync(proxied, code, "198.51.100.2"));
+        }
+        finally
+        {
+            Directory.Delete(proxiedDir, recursive: true);
+        }
+    }
+
+    private static async Task<int> PostFromAsync(ServiceHost target, string code, string forwardedFor)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, target.Client.Url("/api/promo.php"))
+        {
+            Content = new FormUrlEncodedContent([new KeyValuePair<string, string>("RankField", "promocode=" + code)]),
+        };
+        request.Headers.Add("X-Forwarded-For", forwardedFor);
+        return (await target.Client.SendAsync(request)).Status;
+    }
+
     [Theory]
     [InlineData("203.0.113.7", "203.0.113.7")]
     [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
