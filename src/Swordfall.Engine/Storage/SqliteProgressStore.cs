@@ -1,0 +1,193 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Swordfall.Engine.Platform;
+
+namespace Swordfall.Engine.Storage;
+
+/// <summary>
+/// The progress store on disk: one SQLite file, progress.db, in the data folder. Every value is
+/// held in memory; writes mark keys dirty and CommitFrame writes them in one transaction, so a
+/// crash loses at most the frame in flight and the file stays whole.
+/// </summary>
+public sealed class SqliteProgressStore : IProgressStore
+{
+    public const string FileName = "progress.db";
+
+    private readonly SqliteConnection _connection;
+    private readonly ProgressTable _table;
+    private readonly TypedValueMap _map;
+    private readonly ILog _log;
+    private bool _commitFailing;
+    private bool _disposed;
+
+    private SqliteProgressStore(string path, StoreOpenOutcome outcome, SqliteConnection connection, ILog log)
+    {
+        FilePath = path;
+        Outcome = outcome;
+        _connection = connection;
+        _log = log;
+        _map = new TypedValueMap(log);
+        _table = new ProgressTable(connection);
+        _table.LoadInto(_map, log);
+    }
+
+    public string FilePath { get; }
+    public StoreOpenOutcome Outcome { get; }
+
+    /// <summary>Number of keys stored.</summary>
+    public int Count => _map.Count;
+
+    /// <summary>Keys written since the last successful commit.</summary>
+    public int PendingCount => _map.DirtyCount;
+
+    /// <summary>For fault tests only: the open connection.</summary>
+    internal SqliteConnection Connection => _connection;
+
+    /// <summary>
+    /// Opens (or creates) progress.db in <paramref name="dataDir"/>. A damaged file is moved aside
+    /// and the newest usable backup restored; a sound one is backed up. <paramref name="utcNow"/>
+    /// supplies the stamps of backup and moved-aside names.
+    /// </summary>
+    public static SqliteProgressStore Open(string dataDir, ILog log, IPlayerNotice? notice, Func<DateTime> utcNow)
+    {
+        Directory.CreateDirectory(dataDir);
+        string path = Path.Combine(dataDir, FileName);
+        string backups = Path.Combine(dataDir, StoreBackups.FolderName);
+        string stamp = Stamp(utcNow());
+        bool existed = File.Exists(path);
+        var outcome = existed ? StoreOpenOutcome.Loaded : StoreOpenOutcome.Created;
+        try
+        {
+            // Read-only: a writable connection would checkpoint a leftover WAL into a damaged file
+            // and delete the WAL on close, destroying the very evidence we move aside.
+            string? damage = existed ? StoreFileCheck.FindDamage(path, SqliteOpenMode.ReadOnly) : null;
+            if (damage != null)
+                outcome = StoreRecovery.Recover(path, backups, damage, stamp, log, notice);
+            var store = Connect(path, outcome, log);
+            // Nothing to keep from an empty store, and a freshly restored file is a backup already.
+            if (outcome == StoreOpenOutcome.Loaded && store.Count > 0)
+                StoreBackups.Create(store._connection, backups, stamp, log);
+            return store;
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"The progress store {path} cannot be opened: {e.Message}", e);
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => Live().GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => Live().GetFloat(key, defaultValue);
+    public string GetString(string key, string defaultValue = "") => Live().GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => Live().Set(key, StoredValue.OfInt(value));
+    public void SetFloat(string key, float value) => Live().Set(key, StoredValue.OfFloat(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Live().Set(key, StoredValue.OfText(value));
+    }
+
+    public void CommitFrame()
+    {
+        if (Live().DirtyCount > 0)
+            Commit(durable: false);
+    }
+
+    /// <summary>Commits now and waits for the disk, so the writes survive even a power cut.</summary>
+    public void Flush()
+    {
+        if (Live().DirtyCount > 0)
+            Commit(durable: true);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        if (_map.DirtyCount > 0 && !Commit(durable: false))
+            _log.Error($"Progress store: {_map.DirtyCount} changed keys could not be saved at close.");
+        _disposed = true;
+        _table.Dispose();
+        _connection.Dispose();
+    }
+
+    private static SqliteProgressStore Connect(string path, StoreOpenOutcome outcome, ILog log)
+    {
+        var connection = new SqliteConnection(StoreFileCheck.ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            return new SqliteProgressStore(path, outcome, connection, log);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Writes every dirty key in one transaction; on failure they stay dirty and are retried.</summary>
+    private bool Commit(bool durable)
+    {
+        try
+        {
+            if (durable)
+                Execute(_connection, "PRAGMA synchronous=FULL");
+            using (var transaction = _connection.BeginTransaction())
+            {
+                foreach (string key in _map.DirtyKeys)
+                {
+                    _map.TryGet(key, out var value);
+                    _table.Write(transaction, key, value);
+                }
+                transaction.Commit();
+            }
+            _map.ClearDirty();
+            if (_commitFailing)
+                _log.Info("Progress store: saving works again.");
+            _commitFailing = false;
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            // One line per run of failures: a full disk would otherwise log every frame.
+            if (!_commitFailing)
+                _log.Error($"Progress store: saving failed ({e.Message}); {_map.DirtyCount} changed keys stay in memory and will be saved again.");
+            _commitFailing = true;
+            return false;
+        }
+        finally
+        {
+            if (durable)
+                TryExecute(_connection, "PRAGMA synchronous=NORMAL");
+        }
+    }
+
+    private TypedValueMap Live()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _map;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static void TryExecute(SqliteConnection connection, string sql)
+    {
+        try { Execute(connection, sql); }
+        catch (SqliteException) { } // only speed depends on it; the next commit still works
+    }
+
+    private static string Stamp(DateTime now)
+    {
+        var utc = now.Kind == DateTimeKind.Local ? now.ToUniversalTime() : now;
+        return utc.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,149 @@
+using Microsoft.Data.Sqlite;
+using Swordfall.Engine.Platform;
+using Swordfall.Engine.Storage;
+
+namespace Swordfall.Engine.Tests.Storage;
+
+/// <summary>Damaged progress files: moved aside, never deleted, and replaced by the newest usable backup.</summary>
+public sealed class StoreRecoveryTests : IDisposable
+{
+    private readonly StoreFolder _folder = new();
+
+    public static TheoryData<string> Damage => new() { "garbage", "torn pages", "truncated" };
+
+    [Theory, MemberData(nameof(Damage))]
+    public void DamagedFileIsMovedAsideAndTheBackupRestored(string damage)
+    {
+        _folder.Session(s => { s.SetInt("_coins", 250); s.SetString("_currentSword", "sword_02"); FillPages(s); });
+        _folder.Session(s => s.SetInt("_coins", 999)); // this open backed up the 250 state
+        byte[] damaged = Damaged(File.ReadAllBytes(_folder.DbPath), damage);
+        File.WriteAllBytes(_folder.DbPath, damaged);
+
+        _folder.Now = _folder.Now.AddDays(1);
+        using var store = _folder.Open();
+
+        Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.Outcome);
+        Assert.Equal(250, store.GetInt("_coins"));
+        Assert.Equal("sword_02", store.GetString("_currentSword"));
+        string aside = Assert.Single(_folder.FilesAside());
+        Assert.EndsWith("progress.db.corrupt-20250302T101500Z", aside);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(("store_restored_from_backup", StoreRecovery.RestoredNoticeText), Assert.Single(_folder.Notice.Shown));
+        Assert.Contains(_folder.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("moved aside"));
+    }
+
+    [Fact]
+    public void DamagedNewestBackupIsSkippedForTheNextOlder()
+    {
+        for (int coins = 1; coins <= 4; coins++)
+            _folder.Session(s => s.SetInt("_coins", coins * 100)); // backups hold 100, 200, 300
+        var backups = _folder.BackupFiles();
+        Assert.Equal(3, backups.Length);
+        File.WriteAllText(backups[^1], "not a database at all");
+        File.WriteAllText(_folder.DbPath, "not a database either");
+
+        using var store = _folder.Open();
+
+        Assert.Equal(200, store.GetInt("_coins"));
+        Assert.Single(_folder.Log.Containing("is not usable"));
+        Assert.True(File.Exists(backups[^1]), "an unusable backup is left alone");
+    }
+
+    [Fact]
+    public void WithNoUsableBackupProgressStartsEmptyAndThePlayerIsTold()
+    {
+        _folder.Session(s => s.SetInt("_coins", 100));
+        File.WriteAllText(_folder.DbPath, "garbage");
+
+        using var store = _folder.Open();
+
+        Assert.Equal(StoreOpenOutcome.ResetAfterDamage, store.Outcome);
+        Assert.Equal(0, store.Count);
+        Assert.Single(_folder.FilesAside());
+        Assert.Equal("store_reset_no_backup", Assert.Single(_folder.Notice.Shown).Key);
+        Assert.Single(_folder.Log.Containing("no usable backup"));
+        store.SetInt("_coins", 5);
+        store.CommitFrame();
+        Assert.Equal(5, store.GetInt("_coins"));
+    }
+
+    [Fact]
+    public void LeftoverWalOfTheDamagedFileGoesAsideWithItAndIsNotReplayed()
+    {
+        _folder.Session(s => { s.SetInt("_coins", 100); FillPages(s); });
+        _folder.Session(s => { }); // backs up 100
+        // A session dies with committed frames still in its WAL; then the main file is damaged.
+        using (var live = _folder.Open())
+        {
+            for (int i = 0; i < 20; i++) { live.SetInt("_coins", 1000 + i); live.CommitFrame(); }
+            File.Copy(_folder.DbPath + "-wal", _folder.Path + "/wal.kept");
+        }
+        File.Move(_folder.Path + "/wal.kept", _folder.DbPath + "-wal");
+        File.WriteAllText(_folder.DbPath, "garbage");
+        byte[] wal = File.ReadAllBytes(_folder.DbPath + "-wal");
+
+        using var store = _folder.Open();
+
+        Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.Outcome);
+        Assert.Equal(100, store.GetInt("_coins"));
+        string aside = Assert.Single(_folder.FilesAside());
+        Assert.Equal("garbage", File.ReadAllText(aside));
+        Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
+        Assert.Null(StoreFileCheck.FindDamage(_folder.DbPath, SqliteOpenMode.ReadOnly));
+    }
+
+    [Fact]
+    public void EachOpenOfAStoreWithProgressKeepsTheNewestThreeBackups()
+    {
+        Directory.CreateDirectory(_folder.BackupFolder);
+        string foreign = Path.Combine(_folder.BackupFolder, "notes.txt");
+        File.WriteAllText(foreign, "mine");
+        _folder.Session(s => { }); // empty: nothing worth a backup
+        Assert.Equal([foreign], _folder.BackupFiles());
+
+        // The clock stands still on purpose: equal stamps must not collide.
+        for (int session = 1; session <= 6; session++)
+            _folder.Session(s => s.SetInt("_totalWins", session));
+
+        var backups = _folder.BackupFiles().Where(f => f != foreign).ToArray();
+        Assert.Equal(3, backups.Length);
+        Assert.Equal([3, 4, 5], backups.Select(WinsIn).ToArray());
+        Assert.True(File.Exists(foreign));
+        Assert.Empty(_folder.FilesAside());
+        Assert.Empty(_folder.Notice.Shown);
+    }
+
+    private static int WinsIn(string backup)
+    {
+        using var connection = new SqliteConnection($"Data Source={backup};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT int_value FROM progress_values WHERE key = '_totalWins'";
+        return Convert.ToInt32(command.ExecuteScalar());
+    }
+
+    // Enough rows to spread the table over many pages, so page damage hits data, not just the header.
+    private static void FillPages(SqliteProgressStore store)
+    {
+        for (int i = 0; i < 400; i++)
+            store.SetString("filler_" + i, new string((char)('a' + i % 26), 200));
+    }
+
+    private static byte[] Damaged(byte[] file, string damage)
+    {
+        var bytes = (byte[])file.Clone();
+        switch (damage)
+        {
+            case "garbage":
+                return System.Text.Encoding.ASCII.GetBytes("this is not what the game saved\n");
+            case "torn pages":
+                for (int i = 4096 * 2; i < bytes.Length - 4096; i++)
+                    bytes[i] = (byte)(i * 31);
+                return bytes;
+            default:
+                return bytes[..(bytes.Length / 3)];
+        }
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
