@@ -61,6 +61,7 @@ public sealed class HostingTests : IDisposable
         await host.DisposeAsync();
 
         Assert.DoesNotContain(statuses, s => s != 200 && s != 0);
+        Assert.Contains(200, statuses);
         await using var store = new SqlitePromoStore(Path.Combine(dataDir, DataDirectory.FileName));
         Assert.Equal(statuses.Count(s => s == 200), await store.GetCountAsync("shutdown", CancellationToken.None));
     }
