@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Swordfall.Desktop;
+
+/// <summary>The command line, checked: a bad option is an error with exit code 2.</summary>
+public sealed class DesktopOptions
+{
+    public string? DataDir { get; private set; }
+    public string? PromoUrl { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Language { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public long? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Offline { get; private set; }
+    public bool Autoplay { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage = """
+        Usage: Swordfall [options]
+
+          --data-dir DIR     where progress and swordfall.log live
+                             (default: $XDG_DATA_HOME/swordfall or ~/.local/share/swordfall)
+          --promo-url URL    base address of the promo service (https; http only on loopback)
+                             (default: $SWORDFALL_PROMO_URL, else http://127.0.0.1:5080)
+          --scene NAME       open this scene instead of CampScene
+          --lang INDEX       language: 0 English, 1 Russian, 2 Ukrainian
+          --window WxH       window size (default 1280x720)
+          --fullscreen       start in full screen
+          --frames N         quit after N frames
+          --screenshot PATH  save the last frame as PNG (needs --frames)
+          --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
+          --offline          report no network connection
+          --autoplay         let a bot play the hero in battle
+          --help             show this text
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new OptionException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--promo-url": o.PromoUrl = Value(); break;
+                case "--scene":
+                    o.Scene = Value();
+                    if (!sceneNames.Contains(o.Scene))
+                        throw new OptionException($"--scene: unknown scene '{o.Scene}'; scenes are {string.Join(", ", sceneNames)}");
+                    break;
+                case "--lang":
+                    var lang = Value();
+                    if (!int.TryParse(lang, NumberStyles.None, CultureInfo.InvariantCulture, out var li) || li > 2)
+                        throw new OptionException($"--lang: '{lang}' is not 0 (English), 1 (Russian) or 2 (Ukrainian)");
+                    o.Language = li;
+                    break;
+                case "--window":
+                    var size = Value();
+                    var parts = size.Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240 || w > 7680 || h > 4320)
+                        throw new OptionException($"--window: '{size}' is not a size like 1280x720 (from 320x240 to 7680x4320)");
+                    o.Width = w; o.Height = h;
+                    break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--frames":
+                    var frames = Value();
+                    if (!long.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        throw new OptionException($"--frames: '{frames}' is not a whole number of at least 1");
+                    o.Frames = n;
+                    break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--headless": o.Headless = true; break;
+                case "--offline": o.Offline = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new OptionException($"unknown option '{a}' (see --help)");
+            }
+        }
+        if (o.Screenshot != null && o.Frames == null) throw new OptionException("--screenshot needs --frames");
+        if (o.Screenshot != null && o.Headless) throw new OptionException("--screenshot needs a window; drop --headless");
+        return o;
+    }
+
+    public string ResolveDataDir()
+    {
+        if (DataDir != null) return Path.GetFullPath(DataDir);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "swordfall");
+    }
+}
+
+public sealed class OptionException(string message) : Exception(message);

@@ -1,0 +1,9 @@
+using Swordfall.Engine.Core;
+
+namespace Swordfall.Game.Hub;
+
+/// <summary>Applies the stored quality at start-up, in every scene, not only where the settings window is.</summary>
+public sealed class StoredQualityApplier : Component
+{
+    protected override void Awake() => QualityNames.Apply(Store.GetString("_currentQualitySettings"), world.Services.Quality);
+}

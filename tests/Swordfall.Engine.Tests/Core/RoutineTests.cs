@@ -1,0 +1,99 @@
+using Swordfall.Engine.Core;
+
+namespace Swordfall.Engine.Tests.Core;
+
+public class RoutineTests
+{
+    private sealed class Host : Component { }
+
+    private static (World, Host) Make()
+    {
+        Host host = null!;
+        var world = TestWorld.Create(scene => host = scene.Create("host").AddComponent<Host>());
+        world.Step();
+        return (world, host);
+    }
+
+    private static IEnumerator<Wait> Script(List<string> log, Func<bool> flag)
+    {
+        log.Add("begin");
+        yield return Wait.Frame;
+        log.Add("frame");
+        yield return Wait.Seconds(1f);
+        log.Add("second");
+        yield return Wait.Until(flag);
+        log.Add("until");
+        yield return Wait.For(Inner(log));
+        log.Add("end");
+    }
+
+    private static IEnumerator<Wait> Inner(List<string> log)
+    {
+        log.Add("inner");
+        yield return Wait.Seconds(0.5f);
+        log.Add("inner done");
+    }
+
+    [Fact]
+    public void Routines_wait_for_frames_seconds_conditions_and_nested_routines()
+    {
+        var (world, host) = Make();
+        var log = new List<string>();
+        bool flag = false;
+        host.StartRoutine(Script(log, () => flag));
+        Assert.Equal(new[] { "begin" }, log);     // the first segment runs at the call
+        world.Step();
+        Assert.Equal(new[] { "begin", "frame" }, log);
+        world.Step(59);
+        Assert.Equal(2, log.Count);
+        world.Step();                               // 60 frames of 1/60 s make one second
+        Assert.Equal("second", log[^1]);
+        world.Step(5);
+        Assert.Equal("second", log[^1]);
+        flag = true;
+        world.Step();
+        Assert.Equal(new[] { "begin", "frame", "second", "until", "inner" }, log);
+        world.Step(30);
+        Assert.Equal(new[] { "begin", "frame", "second", "until", "inner", "inner done", "end" }, log);
+    }
+
+    [Theory]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    [InlineData("stop")]
+    public void Routines_end_with_their_component(string how)
+    {
+        var (world, host) = Make();
+        int ticks = 0;
+        IEnumerator<Wait> Loop() { while (true) { ticks++; yield return Wait.Frame; } }
+        host.StartRoutine(Loop());
+        world.Step(3);
+        Assert.Equal(4, ticks);
+        switch (how)
+        {
+            case "destroy": world.Destroy(host.gameObject); break;
+            case "deactivate": host.gameObject.SetActive(false); break;
+            default: host.StopAllRoutines(); break;
+        }
+        world.Step(3);
+        Assert.True(ticks <= 5);
+        int after = ticks;
+        world.Step(3);
+        Assert.Equal(after, ticks);
+    }
+
+    [Fact]
+    public void Paused_time_holds_timed_waits()
+    {
+        var (world, host) = Make();
+        bool done = false;
+        IEnumerator<Wait> Timer() { yield return Wait.Seconds(0.5f); done = true; }
+        host.StartRoutine(Timer());
+        world.Time.timeScale = 0;
+        world.Step(120);
+        Assert.False(done);
+        world.Time.timeScale = 1;
+        world.Step(31);
+        Assert.True(done);
+    }
+}
