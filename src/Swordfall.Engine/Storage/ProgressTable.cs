@@ -7,7 +7,7 @@ namespace Swordfall.Engine.Storage;
 internal sealed class ProgressTable : IDisposable
 {
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _upsert, _begin, _commit, _rollback;
     private readonly SqliteParameter _key, _kind, _int, _real, _text;
 
     public ProgressTable(SqliteConnection connection)
@@ -27,6 +27,9 @@ internal sealed class ProgressTable : IDisposable
             "VALUES ($key, $kind, $int, $real, $text) " +
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, " +
             "real_value = excluded.real_value, text_value = excluded.text_value";
+        _begin = Prepared("BEGIN");
+        _commit = Prepared("COMMIT");
+        _rollback = Prepared("ROLLBACK");
         _key = _upsert.Parameters.Add("$key", SqliteType.Text);
         _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
         _int = _upsert.Parameters.Add("$int", SqliteType.Integer);
@@ -34,9 +37,20 @@ internal sealed class ProgressTable : IDisposable
         _text = _upsert.Parameters.Add("$text", SqliteType.Text);
     }
 
-    public void Write(SqliteTransaction transaction, string key, in StoredValue value)
+    // Plain prepared BEGIN/COMMIT rather than SqliteTransaction objects: a commit happens every
+    // frame that changed something, and the wrapper allocates a command per call.
+    public void Begin() => _begin.ExecuteNonQuery();
+    public void Commit() => _commit.ExecuteNonQuery();
+
+    /// <summary>Undoes an unfinished transaction; harmless when none is open.</summary>
+    public void Rollback()
     {
-        _upsert.Transaction = transaction;
+        if (_connection.Handle is { } db && SQLitePCL.raw.sqlite3_get_autocommit(db) == 0)
+            _rollback.ExecuteNonQuery();
+    }
+
+    public void Write(string key, in StoredValue value)
+    {
         _key.Value = key;
         _kind.Value = (int)value.Kind;
         _int.Value = value.Kind == ValueKind.Int ? value.Int : DBNull.Value;
@@ -85,5 +99,18 @@ internal sealed class ProgressTable : IDisposable
         }
     }
 
-    public void Dispose() => _upsert.Dispose();
+    private SqliteCommand Prepared(string sql)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    public void Dispose()
+    {
+        _upsert.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
+    }
 }

@@ -136,15 +136,13 @@ public sealed class SqliteProgressStore : IProgressStore
         {
             if (durable)
                 Execute(_connection, "PRAGMA synchronous=FULL");
-            using (var transaction = _connection.BeginTransaction())
+            _table.Begin();
+            foreach (string key in _map.DirtyKeys)
             {
-                foreach (string key in _map.DirtyKeys)
-                {
-                    _map.TryGet(key, out var value);
-                    _table.Write(transaction, key, value);
-                }
-                transaction.Commit();
+                _map.TryGet(key, out var value);
+                _table.Write(key, value);
             }
+            _table.Commit();
             _map.ClearDirty();
             if (_commitFailing)
                 _log.Info("Progress store: saving works again.");
@@ -153,6 +151,7 @@ public sealed class SqliteProgressStore : IProgressStore
         }
         catch (SqliteException e)
         {
+            TryRollback();
             // One line per run of failures: a full disk would otherwise log every frame.
             if (!_commitFailing)
                 _log.Error($"Progress store: saving failed ({e.Message}); {_map.DirtyCount} changed keys stay in memory and will be saved again.");
@@ -177,6 +176,12 @@ public sealed class SqliteProgressStore : IProgressStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private void TryRollback()
+    {
+        try { _table.Rollback(); }
+        catch (SqliteException) { } // the connection is already out of the transaction
     }
 
     private static void TryExecute(SqliteConnection connection, string sql)

@@ -20,25 +20,31 @@ internal static class StoreRecovery
 
     public static StoreOpenOutcome Recover(string path, string backupFolder, string damage, string stamp, ILog log, IPlayerNotice? notice)
     {
-        string aside = MoveAside(path, stamp);
-        log.Error($"Progress store: {path} is damaged ({damage}); it was moved aside to {aside}.");
-
+        // The replacement is copied before anything moves: if the copy fails (a full disk), the
+        // damaged file stays in place and the next start tries again, instead of starting empty.
+        string temp = path + ".restoring";
+        string? restored = null;
         foreach (string backup in StoreBackups.NewestFirst(backupFolder))
         {
             string? backupDamage = FindBackupDamage(backup);
-            if (backupDamage != null)
+            if (backupDamage == null)
             {
-                log.Warning($"Progress store: backup {backup} is not usable ({backupDamage}); trying an older one.");
-                continue;
+                File.Copy(backup, temp, overwrite: true);
+                restored = backup;
+                break;
             }
-            string temp = path + ".restoring";
-            File.Copy(backup, temp, overwrite: true);
+            log.Warning($"Progress store: backup {backup} is not usable ({backupDamage}); trying an older one.");
+        }
+
+        string aside = MoveAside(path, stamp);
+        log.Error($"Progress store: {path} is damaged ({damage}); it was moved aside to {aside}.");
+        if (restored != null)
+        {
             File.Move(temp, path, overwrite: true);
-            log.Warning($"Progress store: progress was restored from the backup {backup}.");
+            log.Warning($"Progress store: progress was restored from the backup {restored}.");
             notice?.Show(RestoredNoticeKey, RestoredNoticeText);
             return StoreOpenOutcome.RestoredFromBackup;
         }
-
         log.Error("Progress store: no usable backup was found; progress starts empty.");
         notice?.Show(ResetNoticeKey, ResetNoticeText);
         return StoreOpenOutcome.ResetAfterDamage;
