@@ -22,16 +22,20 @@ public sealed class RectTransform : Component
         var parentRect = ParentRect();
         float ax0 = parentRect.x + anchorMin.X * parentRect.width, ax1 = parentRect.x + anchorMax.X * parentRect.width;
         float ay0 = parentRect.y + anchorMin.Y * parentRect.height, ay1 = parentRect.y + anchorMax.Y * parentRect.height;
-        float w = ax1 - ax0 + sizeDelta.X, h = ay1 - ay0 + sizeDelta.Y;
+        // Ancestors' scale reaches fixed sizes and offsets too, so a scaled window scales its contents.
+        var up = ParentScale();
+        float w = ax1 - ax0 + sizeDelta.X * up.X, h = ay1 - ay0 + sizeDelta.Y * up.Y;
         float refX = ax0 + (ax1 - ax0) * pivot.X, refY = ay0 + (ay1 - ay0) * pivot.Y;
-        float px = refX + anchoredPosition.X, py = refY + anchoredPosition.Y;
-        var s = AccumulatedScale();
+        float px = refX + anchoredPosition.X * up.X, py = refY + anchoredPosition.Y * up.Y;
+        var s = new Vector2(transform.localScale.X, transform.localScale.Y);
         return new UiRect(px - w * pivot.X * s.X, py - h * pivot.Y * s.Y, w * s.X, h * s.Y);
     }
 
-    private Vector2 AccumulatedScale()
+    /// <summary>The product of the ancestors' scales: canvas pixels per unit of this element's offsets.</summary>
+    public Vector2 ParentScale()
     {
-        var s = new Vector2(transform.localScale.X, transform.localScale.Y);
+        var s = Vector2.One;
+        for (var p = transform.parent; p != null; p = p.parent) s *= new Vector2(p.localScale.X, p.localScale.Y);
         return s;
     }
 
