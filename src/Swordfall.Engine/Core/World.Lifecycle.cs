@@ -47,7 +47,13 @@ public sealed partial class World
 
     private void AwakeComponent(Component c)
     {
-        if (c.awoken || c.destroyed) return;
+        if (c.destroyed) return;
+        if (c.awoken)
+        {
+            // A reactivated object: its components hear OnEnable again, as they heard OnDisable.
+            if (c.enabled) Safe(c, static x => x.OnEnable());
+            return;
+        }
         c.awoken = true;
         live.Add(c);
         startQueue.Add(c);
