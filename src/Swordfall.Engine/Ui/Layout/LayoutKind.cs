@@ -1,0 +1,3 @@
+namespace Swordfall.Engine.Ui.Layout;
+
+public enum LayoutKind { Vertical, Horizontal, Grid }

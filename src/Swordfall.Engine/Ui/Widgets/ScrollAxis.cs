@@ -1,0 +1,3 @@
+namespace Swordfall.Engine.Ui.Widgets;
+
+public enum ScrollAxis { Vertical, Horizontal }
