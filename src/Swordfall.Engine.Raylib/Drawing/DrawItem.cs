@@ -1,0 +1,20 @@
+using System.Numerics;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
+
+namespace Swordfall.Engine.Raylib.Drawing;
+
+/// <summary>One mesh to draw this frame: copied out of the scene so sorting never touches objects.</summary>
+public struct DrawItem
+{
+    public Matrix4x4 World;
+    public MeshShape Shape;
+    public Color4 Color;
+    public float Emission;
+    public float Flash;
+    public bool Unlit;
+    public bool Shadow;
+    public Vector3 Centre;
+    public float Radius;
+    public float Depth;
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Swordfall.Engine.Raylib.Drawing;
+
+/// <summary>
+/// The frame's meshes in two reused arrays: opaque ones front to back (less overdraw), transparent
+/// ones back to front (correct blending).
+/// </summary>
+public sealed class DrawList
+{
+    private static readonly IComparer<DrawItem> NearFirst = Comparer<DrawItem>.Create(static (a, b) => a.Depth.CompareTo(b.Depth));
+    private static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+
+    private DrawItem[] opaque = new DrawItem[256];
+    private DrawItem[] transparent = new DrawItem[64];
+
+    public int OpaqueCount { get; private set; }
+    public int TransparentCount { get; private set; }
+    public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, OpaqueCount);
+    public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, TransparentCount);
+
+    public void Clear()
+    {
+        OpaqueCount = 0;
+        TransparentCount = 0;
+    }
+
+    public void Add(in DrawItem item)
+    {
+        if (item.Shadow || item.Color.a < 0.999f)
+        {
+            if (TransparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+            transparent[TransparentCount++] = item;
+        }
+        else
+        {
+            if (OpaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
+            opaque[OpaqueCount++] = item;
+        }
+    }
+
+    /// <summary>Drops what the frustum misses and sorts the rest by distance from the eye.</summary>
+    public void CullAndSort(in Frustum frustum, Vector3 eye)
+    {
+        OpaqueCount = Cull(opaque, OpaqueCount, frustum, eye);
+        TransparentCount = Cull(transparent, TransparentCount, frustum, eye);
+        Array.Sort(opaque, 0, OpaqueCount, NearFirst);
+        Array.Sort(transparent, 0, TransparentCount, FarFirst);
+    }
+
+    private static int Cull(DrawItem[] items, int count, in Frustum frustum, Vector3 eye)
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            if (!frustum.Intersects(it.Centre, it.Radius)) continue;
+            it.Depth = Vector3.DistanceSquared(it.Centre, eye);
+            if (kept != i) items[kept] = it;
+            kept++;
+        }
+        return kept;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Raylib_cs;
+using Swordfall.Engine.Raylib.Meshes;
+using Swordfall.Engine.Raylib.Shading;
+using Swordfall.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Swordfall.Engine.Raylib.Drawing;
+
+/// <summary>Draws a sorted draw list through a view-projection into whatever target is bound.</summary>
+internal sealed class ScenePass
+{
+    private readonly LitShader shader;
+    private readonly MeshLibrary meshes;
+
+    public ScenePass(LitShader shader, MeshLibrary meshes)
+    {
+        this.shader = shader;
+        this.meshes = meshes;
+    }
+
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(DrawList list, in ViewProjection vp, SceneEnvironment env, bool fog)
+    {
+        list.CullAndSort(new Frustum(vp.ViewProj), vp.Eye);
+        Begin(vp);
+        shader.SetEnvironment(env, vp.Eye, fog);
+        BlendModes.BeginScene();
+        foreach (ref readonly var it in list.Opaque) DrawItem(it);
+        // Transparent surfaces blend over what is behind them but must not hide each other.
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var it in list.Transparent) DrawItem(it);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        BlendModes.End();
+        EndMode3D();
+        DrawnLastFrame = list.OpaqueCount + list.TransparentCount;
+    }
+
+    private void DrawItem(in DrawItem it)
+    {
+        var mesh = it.Shadow ? meshes.Shadow : meshes[it.Shape];
+        shader.Draw(mesh, it.World, it.Color, it.Emission, it.Flash, it.Unlit, it.Shadow);
+    }
+
+    private static void Begin(in ViewProjection vp)
+    {
+        // BeginMode3D with our own matrices: the engine's world is left-handed.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(vp.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(vp.View));
+        Rlgl.EnableDepthTest();
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Ui;
+using static Raylib_cs.Raylib;
+
+namespace Swordfall.Engine.Raylib.Painting;
+
+/// <summary>Draws rounded panels, bars and pies in window pixels with the panel shader.</summary>
+internal sealed unsafe class PanelPainter : IDisposable
+{
+    private readonly Shader shader;
+    private readonly Texture2D white;
+    private readonly int quadSizeLoc, boxLoc, radiusLoc, borderLoc, fillColorLoc, borderColorLoc, shadowLoc, fillLoc;
+
+    public PanelPainter()
+    {
+        shader = LoadShaderFromMemory(PanelShaderSource.Vertex, PanelShaderSource.Fragment);
+        if (!IsShaderValid(shader)) throw new InvalidOperationException("The panel shader did not compile");
+        quadSizeLoc = GetShaderLocation(shader, "quadSize");
+        boxLoc = GetShaderLocation(shader, "box");
+        radiusLoc = GetShaderLocation(shader, "radius");
+        borderLoc = GetShaderLocation(shader, "border");
+        fillColorLoc = GetShaderLocation(shader, "fillColor");
+        borderColorLoc = GetShaderLocation(shader, "borderColor");
+        shadowLoc = GetShaderLocation(shader, "shadow");
+        fillLoc = GetShaderLocation(shader, "fill");
+        // A textured quad is the one primitive whose texture coordinates span exactly 0..1.
+        var image = GenImageColor(1, 1, Color.White);
+        white = LoadTextureFromImage(image);
+        UnloadImage(image);
+    }
+
+    /// <param name="rect">x, y, width, height in window pixels.</param>
+    /// <param name="shadowSize">Drop-shadow distance and blur in window pixels; 0 for none.</param>
+    public void Draw(Vector4 rect, float radius, Color4 fill, float border, Color4 borderColor, float shadowSize,
+        float shadowOpacity, FillMethod method = FillMethod.None, float amount = 1f)
+    {
+        if (rect.Z <= 0.5f || rect.W <= 0.5f) return;
+        if (method != FillMethod.None && amount <= 0f) return;
+        if (method == FillMethod.Radial360)
+        {
+            // A pie is round whatever its corner radius says.
+            float side = MathF.Min(rect.Z, rect.W);
+            rect = new Vector4(rect.X + (rect.Z - side) / 2, rect.Y + (rect.W - side) / 2, side, side);
+            radius = side / 2;
+        }
+        float margin = shadowSize > 0 ? shadowSize * 2.2f : 1.5f;
+        var quad = new Rectangle(rect.X - margin, rect.Y - margin, rect.Z + margin * 2, rect.W + margin * 2);
+        BeginShaderMode(shader);
+        Set(quadSizeLoc, new Vector2(quad.Width, quad.Height));
+        Set(boxLoc, new Vector4(margin, margin, rect.Z, rect.W));
+        Set(radiusLoc, MathF.Max(0, radius));
+        Set(borderLoc, MathF.Max(0, border));
+        Set(fillColorLoc, fill);
+        Set(borderColorLoc, borderColor);
+        Set(shadowLoc, shadowSize > 0 ? new Vector4(0, shadowSize * 0.55f, shadowSize, shadowOpacity) : Vector4.Zero);
+        Set(fillLoc, new Vector2((int)method, Math.Clamp(amount, 0f, 1f)));
+        DrawTexturePro(white, new Rectangle(0, 0, 1, 1), quad, Vector2.Zero, 0, Color.White);
+        EndShaderMode();
+    }
+
+    private void Set(int loc, float v) => SetShaderValue(shader, loc, &v, ShaderUniformDataType.Float);
+    private void Set(int loc, Vector2 v) => SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec2);
+    private void Set(int loc, Vector4 v) => SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec4);
+    private void Set(int loc, Color4 c) => Set(loc, new Vector4(c.r, c.g, c.b, c.a));
+
+    public void Dispose()
+    {
+        UnloadTexture(white);
+        UnloadShader(shader);
+    }
+}

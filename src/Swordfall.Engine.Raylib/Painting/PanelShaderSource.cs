@@ -1,0 +1,83 @@
+namespace Swordfall.Engine.Raylib.Painting;
+
+/// <summary>
+/// A rounded rectangle from its signed distance: anti-aliased edges, an inner outline, a soft
+/// drop shadow and the four fill methods, all in one quad.
+/// </summary>
+internal static class PanelShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // box: rectangle inside the quad (px); shadow: offset x, y, blur, opacity; fill: method, amount.
+    public const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform vec2 quadSize;
+        uniform vec4 box;
+        uniform float radius;
+        uniform float border;
+        uniform vec4 fillColor;
+        uniform vec4 borderColor;
+        uniform vec4 shadow;
+        uniform vec2 fill;
+        out vec4 finalColor;
+
+        float roundedBox(vec2 p, vec2 halfSize, float r)
+        {
+            vec2 q = abs(p) - halfSize + vec2(r);
+            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+        }
+
+        float fillMask(vec2 p)
+        {
+            vec2 local = (p - box.xy) / max(box.zw, vec2(0.001));
+            if (fill.x < 0.5) return 1.0;
+            if (fill.x < 1.5) return clamp((fill.y * box.z - (p.x - box.x)) + 0.5, 0.0, 1.0);
+            if (fill.x < 2.5) return clamp((fill.y * box.w - (box.y + box.w - p.y)) + 0.5, 0.0, 1.0);
+            // Radial: clockwise from twelve o'clock.
+            vec2 d = p - (box.xy + box.zw * 0.5);
+            float a = atan(d.x, -d.y);
+            if (a < 0.0) a += 6.2831853;
+            float edge = fill.y * 6.2831853 - a;
+            return clamp(edge * max(length(d), 1.0) + 0.5, 0.0, 1.0) * step(0.0001, fill.y);
+        }
+
+        void main()
+        {
+            vec2 p = fragTexCoord * quadSize;
+            vec2 halfSize = box.zw * 0.5;
+            vec2 c = box.xy + halfSize;
+            float r = min(radius, min(halfSize.x, halfSize.y));
+            float d = roundedBox(p - c, halfSize, r);
+            float shape = clamp(0.5 - d, 0.0, 1.0);
+            vec4 col = fillColor;
+            if (border > 0.0)
+            {
+                float inner = clamp(0.5 - (d + border), 0.0, 1.0);
+                col = mix(borderColor, fillColor, inner);
+            }
+            col.a *= shape;
+            float s = 0.0;
+            if (shadow.w > 0.0)
+            {
+                float ds = roundedBox(p - c - shadow.xy, halfSize, r);
+                s = (1.0 - smoothstep(-shadow.z * 0.6, shadow.z, ds)) * shadow.w;
+            }
+            float a = col.a + s * (1.0 - col.a);
+            vec3 rgb = a > 0.0 ? col.rgb * col.a / a : vec3(0.0);
+            finalColor = vec4(rgb, a * fillMask(p));
+        }
+        """;
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Platform;
+using Swordfall.Engine.Raylib.Drawing;
+using Swordfall.Engine.Raylib.Meshes;
+using Swordfall.Engine.Raylib.Painting;
+using Swordfall.Engine.Raylib.Painting.Icons;
+using Swordfall.Engine.Raylib.Shading;
+using Swordfall.Engine.Raylib.Text;
+using Swordfall.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Swordfall.Engine.Raylib;
+
+/// <summary>
+/// Draws a world in the open window: sky, lit meshes with fog and ground shadows (at the quality
+/// level's resolution), then the UI at full resolution. Create it after the window is open.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly LitShader shader;
+    private readonly MeshLibrary meshes;
+    private readonly ScenePass pass;
+    private readonly SceneCollector collector = new();
+    private readonly DrawList list = new();
+    private readonly SceneTarget target = new();
+    private readonly ModelIcons modelIcons;
+    private readonly FontSet fonts;
+    private readonly PanelPainter panels;
+    private readonly BuiltInIcons icons;
+    private readonly UiPainter ui;
+    private readonly SceneEnvironment fallbackEnvironment = new();
+
+    public RaylibRenderer(string assetsDir, ILog log)
+    {
+        shader = new LitShader();
+        meshes = new MeshLibrary();
+        pass = new ScenePass(shader, meshes);
+        modelIcons = new ModelIcons(pass);
+        fonts = new FontSet(assetsDir);
+        panels = new PanelPainter();
+        icons = new BuiltInIcons(log);
+        ui = new UiPainter(panels, new TextPainter(fonts), icons, modelIcons);
+        WarmUp();
+    }
+
+    /// <summary>Meshes drawn after culling in the last frame.</summary>
+    public int MeshesDrawn => pass.DrawnLastFrame;
+
+    /// <summary>UI images and texts painted in the last frame.</summary>
+    public int UiElementsDrawn => ui.ElementsLastFrame;
+
+    /// <summary>Renders a model icon now (during loading) instead of on first sight.</summary>
+    public void PrepareIcon(Sprite sprite)
+    {
+        modelIcons.TryGet(sprite, out _);
+        modelIcons.RenderPending();
+    }
+
+    public void Render(World world)
+    {
+        modelIcons.RenderPending();
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var quality = world.Services.Quality.Current;
+        float scale = quality.RenderScale * Math.Max(1, quality.Supersampling);
+        collector.Shadows = quality.BlobShadows;
+        var env = world.ActiveScene?.Environment ?? fallbackEnvironment;
+        if (MathF.Abs(scale - 1f) < 0.01f)
+        {
+            DrawScene(world, env, w, h);
+        }
+        else
+        {
+            target.Ensure((int)MathF.Round(w * scale), (int)MathF.Round(h * scale));
+            BeginTextureMode(target.Texture);
+            DrawScene(world, env, target.Width, target.Height);
+            EndTextureMode();
+            target.Blit(w, h);
+        }
+        ui.Paint(world);
+    }
+
+    private void DrawScene(World world, SceneEnvironment env, int w, int h)
+    {
+        collector.Collect(world, list);
+        var vp = CameraView.For(collector.Camera, collector.CameraWorld, w / (float)Math.Max(1, h));
+        float fov = collector.Camera?.fieldOfView ?? 50f;
+        var sky = SkyGradient.For(env.skyZenith, env.skyHorizon, CameraView.Pitch(vp.Forward), fov, h);
+        ClearBackground(env.skyHorizon.ToColor());
+        if (sky.HorizonY > 0) DrawRectangleGradientV(0, 0, w, (int)MathF.Ceiling(sky.HorizonY), sky.Top.ToColor(), sky.Bottom.ToColor());
+        pass.Draw(list, vp, env, fog: true);
+    }
+
+    private void WarmUp()
+    {
+        // The first draw with each programme compiles it on the driver; pay that while loading.
+        var rt = LoadRenderTexture(16, 16);
+        BeginTextureMode(rt);
+        list.Clear();
+        foreach (var shape in Enum.GetValues<MeshShape>())
+            list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shape = shape, Color = Color4.White, Radius = 1, Centre = new Vector3(0, 0, 3) });
+        list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shadow = true, Color = new Color4(0, 0, 0, 0.3f), Radius = 1, Centre = new Vector3(0, 0, 3) });
+        pass.Draw(list, new ViewProjection(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, 1, 0.1f, 10), fallbackEnvironment, true);
+        panels.Draw(new Vector4(1, 1, 12, 12), 3, Color4.White, 1, Color4.Black, 2, 0.3f, Ui.FillMethod.Radial360, 0.5f);
+        EndTextureMode();
+        UnloadRenderTexture(rt);
+        list.Clear();
+    }
+
+    public void Dispose()
+    {
+        icons.Dispose();
+        panels.Dispose();
+        fonts.Dispose();
+        modelIcons.Dispose();
+        target.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

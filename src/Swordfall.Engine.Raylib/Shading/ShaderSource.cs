@@ -1,0 +1,73 @@
+namespace Swordfall.Engine.Raylib.Shading;
+
+/// <summary>The GLSL 330 programme every mesh is drawn with.</summary>
+internal static class ShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out float fragAlpha;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragAlpha = vertexColor.a;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // params: x emission, y flash, z unlit (1) or lit (0), w 1 when fog fades alpha (shadows) instead of colour.
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in float fragAlpha;
+        uniform vec4 colDiffuse;
+        uniform vec4 params;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec3 fogRange;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 base = colDiffuse.rgb;
+            float alpha = colDiffuse.a * fragAlpha;
+            vec3 color = base;
+            if (params.z < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 toLight = -normalize(lightDir);
+                // Wrapped diffuse keeps the shadow side soft instead of black.
+                float wrap = max(dot(n, toLight) * 0.6 + 0.4, 0.0);
+                wrap *= wrap;
+                // Sky from above, a warmer bounce from the ground below.
+                float hemi = n.y * 0.5 + 0.5;
+                vec3 amb = ambient * mix(vec3(0.78, 0.74, 0.70), vec3(1.12, 1.12, 1.18), hemi);
+                vec3 toEye = normalize(viewPos - fragPosition);
+                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+                color = base * (amb + lightColor * wrap * 0.85) + rim * lightColor;
+            }
+            color += base * params.x;
+            color = mix(color, vec3(1.0), clamp(params.y, 0.0, 1.0));
+            if (fogRange.z > 0.5 && params.z < 0.5 || fogRange.z > 0.5 && params.w > 0.5)
+            {
+                float d = length(viewPos - fragPosition);
+                float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                if (params.w > 0.5) alpha *= 1.0 - f;
+                else color = mix(color, fogColor, f);
+            }
+            finalColor = vec4(color, alpha);
+        }
+        """;
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Raylib_cs;
+using Swordfall.Engine.Core;
+using static Raylib_cs.Raylib;
+
+namespace Swordfall.Engine.Raylib.Text;
+
+/// <summary>A loaded font atlas with a codepoint lookup, drawing glyph quads straight from the atlas.</summary>
+internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
+{
+    private readonly Font font;
+    private readonly Dictionary<int, int> indexOf = new();
+
+    public FontFace(string path, int size, int[] codepoints)
+    {
+        font = LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidOperationException($"Font {path} did not load");
+        // Mipmaps keep small text smooth when the 64 px atlas is drawn at 20 px.
+        var tex = font.Texture;
+        GenTextureMipmaps(&tex);
+        font.Texture = tex;
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        for (int i = 0; i < font.GlyphCount; i++) indexOf[font.Glyphs[i].Value] = i;
+    }
+
+    public float BaseSize => font.BaseSize;
+
+    public bool TryGetGlyph(int codepoint, out int index, out float advance)
+    {
+        if (!indexOf.TryGetValue(codepoint, out index)) { advance = 0; return false; }
+        var g = font.Glyphs[index];
+        advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width;
+        return true;
+    }
+
+    /// <summary>Draws one glyph with its top-left line corner at <paramref name="pos"/> (window px).</summary>
+    public void DrawGlyph(int index, Vector2 pos, float size, Color color)
+    {
+        float scale = size / font.BaseSize;
+        var rec = font.Recs[index];
+        var g = font.Glyphs[index];
+        float pad = font.GlyphPadding;
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var dst = new Rectangle(pos.X + (g.OffsetX - pad) * scale, pos.Y + (g.OffsetY - pad) * scale,
+            (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
+        DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, color);
+    }
+
+    public void Dispose() => UnloadFont(font);
+}

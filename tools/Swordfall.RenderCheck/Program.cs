@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Platform;
+using Swordfall.Engine.Raylib;
+using Swordfall.Engine.Storage;
+using Swordfall.RenderCheck;
+
+// Opens a window, lays out a scene, runs frames and optionally saves a screenshot and frame times.
+var options = ToolOptions.Parse(args);
+var log = new ToolServices.ConsoleLog();
+using var window = new RaylibWindow("Swordfall render check", options.Width, options.Height);
+using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
+using var http = new HttpClient();
+var services = new EngineServices
+{
+    Store = new MemoryProgressStore(),
+    Log = log,
+    Clock = new ToolServices.FixedClock(),
+    Device = new ToolServices.OfflineDevice(),
+    Http = http,
+    InputSource = new RaylibInputSource(),
+};
+services.Quality.SetQualityLevel(options.Quality);
+Action<Scene> build = options.Scene switch
+{
+    "empty" => BenchScenes.Empty,
+    "busy" => BenchScenes.Busy,
+    _ => ShowcaseScene.Build,
+};
+var world = new World(services, new GameRandom(1), new[] { new SceneDefinition(options.Scene, 0, build) });
+world.LoadSceneNow(options.Scene);
+
+var stats = new FrameStats();
+var clock = new Stopwatch();
+const int warmUpFrames = 10;
+for (int frame = 0; frame < options.Frames && !window.ShouldClose; frame++)
+{
+    clock.Restart();
+    world.Frame(1f / 60f);
+    window.Present(world, renderer);
+    if (frame >= warmUpFrames) stats.Add(clock.Elapsed.TotalMilliseconds);
+}
+Console.WriteLine($"scene {options.Scene}  quality {options.Quality}  size {window.Width}x{window.Height}  meshes drawn {renderer.MeshesDrawn}  ui elements {renderer.UiElementsDrawn}");
+if (options.Measure) Console.WriteLine(stats.Summary());
+if (options.Screenshot != null)
+{
+    bool saved = window.SaveScreenshot(options.Screenshot);
+    Console.WriteLine(saved ? $"screenshot {options.Screenshot}" : "screenshot failed");
+    if (!saved) return 1;
+}
+return 0;
