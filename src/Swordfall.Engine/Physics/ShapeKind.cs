@@ -1,0 +1,3 @@
+namespace Swordfall.Engine.Physics;
+
+internal enum ShapeKind : byte { Circle, Box }
