@@ -13,6 +13,7 @@ namespace Swordfall.Engine.Ui.Widgets;
 /// </summary>
 public sealed class UiScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerDownHandler
 {
+    private const float MinFling = 60f, MinCoast = 8f;
     private float offset, velocity, dragTravel;
 
     public RectTransform? viewport { get; set; }
@@ -99,7 +100,12 @@ public sealed class UiScrollView : Component, IBeginDragHandler, IDragHandler, I
         SetOffset(offset + step);
     }
 
-    public void OnEndDrag(PointerEventData eventData) => IsDragging = false;
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        IsDragging = false;
+        // A finger that came to rest before lifting leaves only a crawl, which reads as drift.
+        if (MathF.Abs(velocity) < MinFling) velocity = 0;
+    }
 
     public void OnScroll(PointerEventData eventData)
     {
@@ -116,7 +122,7 @@ public sealed class UiScrollView : Component, IBeginDragHandler, IDragHandler, I
             if (dt > 0) velocity = MathUtil.Damp(velocity, dragTravel / dt, 20f, dt);
             dragTravel = 0;
         }
-        else if (inertia && MathF.Abs(velocity) > 1f && dt > 0)
+        else if (inertia && MathF.Abs(velocity) > MinCoast && dt > 0)
         {
             float before = offset;
             SetOffset(offset + velocity * dt);
