@@ -29,5 +29,17 @@ public sealed class Sprite
 
     public static Sprite Icon(Template model) => new(SpriteKind.ModelIcon, model.Name, model);
 
+    /// <summary>A model icon framed by its own camera placement.</summary>
+    public Sprite(Template model, System.Numerics.Vector3 cameraOffset, System.Numerics.Vector3 lookAt)
+        : this(SpriteKind.ModelIcon, model.Name, model)
+    {
+        IconCameraOffset = cameraOffset;
+        IconLookAt = lookAt;
+    }
+
+    /// <summary>A model icon framed by its own camera placement.</summary>
+    public static Sprite Icon(Template model, System.Numerics.Vector3 cameraOffset, System.Numerics.Vector3 lookAt) =>
+        new(SpriteKind.ModelIcon, model.Name, model) { IconCameraOffset = cameraOffset, IconLookAt = lookAt };
+
     public override string ToString() => $"{Kind}:{Key}";
 }

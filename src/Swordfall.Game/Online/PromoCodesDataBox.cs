@@ -8,7 +8,7 @@ namespace Swordfall.Game.Online;
 public sealed class PromoCodesDataBox : Component
 {
     /// <summary>Completes on the main thread with the use count, or -1 when the answer is missing or unreadable.</summary>
-    public async Task<int> GetPromoUseCountAsync(string promoCode) => await GetWWWPromoUseCount(promoCode);
+    public Task<int> GetPromoUseCountAsync(string promoCode) => GetWWWPromoUseCount(promoCode);
 
     private Task<int> GetWWWPromoUseCount(string promoCode)
     {

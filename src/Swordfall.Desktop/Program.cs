@@ -1,0 +1,25 @@
+namespace Swordfall.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args, Game.Core.SceneNames.All);
+        }
+        catch (OptionException e)
+        {
+            Console.Error.WriteLine("swordfall: " + e.Message);
+            Console.Error.WriteLine("Try --help.");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        return new DesktopHost(options).Run();
+    }
+}

@@ -1,0 +1,98 @@
+using Swordfall.Engine.Animation;
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
+using Swordfall.Engine.Ui;
+using Swordfall.Game.Battle;
+using Swordfall.Game.Core;
+using Swordfall.Game.Hub;
+using Swordfall.Game.Online;
+using Swordfall.Game.Scenes.Ui;
+
+namespace Swordfall.Game.Scenes;
+
+/// <summary>What every scene holds: start-up services first, then catalogues, wallets, sound, loader.</summary>
+public static class SceneCommon
+{
+    /// <summary>The first root of every scene, so first-run values exist before anything reads the store.</summary>
+    public static void AddBootstrap(Scene scene)
+    {
+        var boot = scene.Create("Bootstrap");
+        boot.AddComponent<TimeStampManager>();
+        boot.AddComponent<PromoCodesDataSend>();
+        boot.AddComponent<DefaultDataLoad>();
+        boot.AddComponent<ApplicationTargetFrameRate>();
+        boot.AddComponent<StoredQualityApplier>();
+        boot.AddComponent<LanguageAutoDetect>();
+        scene.Create("LevelMapData").AddComponent<LevelMapDataBox>();
+    }
+
+    public static void AddCatalogues(Scene scene)
+    {
+        var catalog = scene.world.Services.Get<GameContext>().Catalog;
+        var go = scene.Create("Catalogues");
+        var characters = go.AddComponent<CharacterDataBox>();
+        characters.playerCharacterTemplates = catalog.Heroes;
+        characters.enemyCharacterTemplates = catalog.Enemies;
+        go.AddComponent<SwordsDataBox>().swordsTemplates = catalog.Swords;
+        go.AddComponent<SkillsDataBox>().skillTemplates = catalog.Skills;
+        var enemySkills = go.AddComponent<EnemySkillsDataBox>();
+        enemySkills.bulletSkills = catalog.BulletSkills;
+        enemySkills.circleSkills = catalog.CircleSkills;
+        enemySkills.fallingSkills = catalog.FallingSkills;
+    }
+
+    public static void AddManagers(Scene scene, string music)
+    {
+        var managers = scene.Create("Managers");
+        managers.AddComponent<CurrencyManager>();
+        managers.AddComponent<BooksManager>();
+        managers.AddComponent<PromoCodesDataBox>();
+        managers.AddComponent<LocaleSelector>();
+
+        var sfx = scene.Create("SFX").AddComponent<SFXManager>();
+        sfx.clickSFX = SoundLibrary.Click;
+        sfx.openCaseSFX = SoundLibrary.OpenCase;
+        sfx.swooshSFX = SoundLibrary.Swoosh;
+        sfx.successSFX = SoundLibrary.Success;
+        sfx.startBattleSFX = SoundLibrary.StartBattle;
+        sfx.deathSFX = SoundLibrary.Death;
+        sfx.explosionSFX = SoundLibrary.Explosion;
+        sfx.fallingSkillExplosionSFX = SoundLibrary.FallingSkillExplosion;
+        sfx.swordHitAddonSFX = SoundLibrary.SwordHitAddons.ToList();
+        sfx.swordHitSFX = SoundLibrary.SwordHit;
+        sfx.fastMoveSFX = SoundLibrary.FastMove;
+
+        var musicPlayer = scene.Create("Music");
+        musicPlayer.AddComponent<MusicPlayerController>();
+        var source = musicPlayer.AddComponent<AudioSource>();
+        source.clip = SoundLibrary.Get(music);
+        source.loop = true;
+        source.volume = 0.45f;
+        source.playOnAwake = true;
+    }
+
+    /// <summary>The loader and its fade veil, on a canvas above everything else.</summary>
+    public static LevelLoader AddLoader(Scene scene)
+    {
+        var canvas = UiKit.Canvas(scene, "TransitionCanvas", 1000);
+        var veil = UiKit.Panel(canvas.transform, "Transition", new Color4(0.04f, 0.03f, 0.08f), 0, shadow: false);
+        veil.GetComponent<RectTransform>()!.Stretch();
+        veil.AddComponent<UiGroup>();
+        var animator = veil.AddComponent<Animator>();
+        veil.AddComponent<SceneTransitionFade>();
+        var loader = scene.Create("LevelLoader").AddComponent<LevelLoader>();
+        loader.Transition = animator;
+        loader.TransitionTime = 0.6f;
+        return loader;
+    }
+
+    public static Camera AddCamera(Scene scene, System.Numerics.Vector3 position, System.Numerics.Vector3 lookAt)
+    {
+        var go = scene.Create("Main Camera");
+        go.transform.position = position;
+        go.transform.LookAt(lookAt);
+        return go.AddComponent<Camera>();
+    }
+}

@@ -1,0 +1,26 @@
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Platform;
+using Swordfall.Game.Core;
+using Swordfall.Game.Scenes;
+
+namespace Swordfall.Game;
+
+/// <summary>Wires the game's scenes into a world; the desktop and the tests both start here.</summary>
+public static class SwordfallGame
+{
+    public static World CreateWorld(EngineServices services, GameRandom random, GameContext context)
+    {
+        services.Register(context);
+        services.Register(context.Promo);
+        var world = new World(services, random, SceneRegistry.Definitions());
+        return world;
+    }
+
+    /// <summary>Creates the world and opens the first scene (the camp unless told otherwise).</summary>
+    public static World Start(EngineServices services, GameRandom random, GameContext context, string? firstScene = null)
+    {
+        var world = CreateWorld(services, random, context);
+        world.LoadSceneNow(firstScene ?? SceneNames.Camp);
+        return world;
+    }
+}

@@ -1,0 +1,98 @@
+using Swordfall.Engine.Storage;
+using Swordfall.Game.Core;
+using Swordfall.Game.Tests.TestHost;
+
+namespace Swordfall.Game.Tests.Core;
+
+public class FirstRunTests
+{
+    private static readonly (string Key, object Value)[] FirstRun =
+    {
+        ("_defaultDataLoaded", 1), ("_sendPersonalPromoCodeAfterNewServerMigration", 1), ("_coins", 100), ("_gems", 5),
+        ("player_noob_status", 4), ("_currentCharacter", "player_noob"), ("sword_02_status", 1), ("_currentSword", "sword_02"),
+        ("skill_falling_tree_1", 1), ("skill_falling_car_1", 1), ("skill_falling_spaceship_1", 1),
+        ("_skill_slot_0", "skill_falling_tree_1"), ("_skill_slot_1", "skill_falling_car_1"), ("_skill_slot_2", "skill_falling_spaceship_1"),
+        ("_settings_sounds", 1), ("_settings_music", 1), ("_currentQualitySettings", "medium"), ("_books", 0), ("_totalWins", 0),
+    };
+
+    private static void AssertFirstRun(GameTestHost host)
+    {
+        foreach (var (key, value) in FirstRun)
+        {
+            if (value is int i) Assert.True(i == host.Store.GetInt(key), $"{key}: expected {i}, got {host.Store.GetInt(key)}");
+            else Assert.Equal((string)value, host.Store.GetString(key));
+        }
+        var stamp = new DateTimeOffset(host.Clock.UtcNow).ToUnixTimeSeconds();
+        Assert.Equal(stamp.ToString(), host.Store.GetString("_lastTimeStampInterstitialShowed"));
+    }
+
+    [Fact]
+    public void A_fresh_store_gets_the_first_run_values_and_a_second_start_changes_none()
+    {
+        var store = new MemoryProgressStore();
+        using (var first = new GameTestHost(store))
+        {
+            first.Load(SceneNames.Camp).Step(3);
+            AssertFirstRun(first);
+            Assert.Empty(first.Log.Lines.Where(l => l.Message.StartsWith("promocode=")));
+        }
+        using var second = new GameTestHost(store);
+        second.Clock.Advance(TimeSpan.FromHours(3));
+        second.Load(SceneNames.Camp).Step(3);
+        second.Clock.Advance(TimeSpan.FromHours(-3));
+        AssertFirstRun(second);
+    }
+
+    [Fact]
+    public void Every_scene_can_be_the_first_and_still_writes_the_defaults_before_anything_reads_them()
+    {
+        foreach (var scene in SceneNames.All)
+        {
+            using var host = new GameTestHost();
+            host.Load(scene).Step(2);
+            Assert.Equal(100, host.Store.GetInt("_coins"));
+            Assert.Equal("100", host.Text("Value"));
+        }
+    }
+
+    [Fact]
+    public void A_personal_code_is_resent_once_and_marked_only_when_the_service_took_it()
+    {
+        using var server = new LoopbackHttpServer { Status = 500 };
+        var store = new MemoryProgressStore();
+        store.SetInt("_defaultDataLoaded", 1);
+        store.SetString("_yourPromoCode", "alice-12345");
+
+        using (var failing = new GameTestHost(store, promoUrl: server.BaseAddress))
+        {
+            failing.Load(SceneNames.Camp).StepUntil(() => failing.Log.Contains("WWW promo error rank: "));
+            Assert.Equal(0, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
+        }
+        server.Status = 200;
+        using (var working = new GameTestHost(store, promoUrl: server.BaseAddress))
+        {
+            working.Load(SceneNames.Camp).StepUntil(() => working.Log.Contains("Promo form upload completed!"));
+            working.Step();
+            Assert.Equal(1, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
+        }
+        using (var later = new GameTestHost(store, promoUrl: server.BaseAddress))
+        {
+            later.Load(SceneNames.Camp).Step(30);
+        }
+        Assert.Equal(2, server.Requests.Count);
+        Assert.All(server.Requests, r => Assert.Equal("RankField=promocode%3Dalice-12345", r.Body));
+    }
+
+    [Fact]
+    public void Without_a_personal_code_only_the_flag_is_set()
+    {
+        using var server = new LoopbackHttpServer();
+        var store = new MemoryProgressStore();
+        store.SetInt("_defaultDataLoaded", 1);
+        using var host = new GameTestHost(store, promoUrl: server.BaseAddress);
+        host.Load(SceneNames.Camp).Step(30);
+        Assert.Equal(1, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
+        Assert.Empty(server.Requests);
+        Assert.Equal(0, store.GetInt("_coins"));
+    }
+}

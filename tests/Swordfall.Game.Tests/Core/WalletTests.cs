@@ -1,0 +1,49 @@
+using Swordfall.Game.Core;
+using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Tests.TestHost;
+
+namespace Swordfall.Game.Tests.Core;
+
+public class WalletTests
+{
+    private static int Pulses(GameTestHost host, string tag) => host.World.FindWithTag(tag)!.GetComponent<CounterPulse>()!.PulseCount;
+
+    private static string Counter(GameTestHost host, string tag) => host.World.FindWithTag(tag)!.GetComponent<Engine.Ui.UiText>()!.text;
+
+    [Fact]
+    public void Changes_write_the_store_at_once_pulse_the_counter_and_refresh_it()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step();
+        var wallet = host.Get<CurrencyManager>();
+        var books = host.Get<BooksManager>();
+
+        wallet.AddCoins(25);
+        wallet.MinusGems(2);
+        books.AddBooks(3);
+        Assert.Equal(125, host.Store.GetInt("_coins"));
+        Assert.Equal(3, host.Store.GetInt("_gems"));
+        Assert.Equal(3, host.Store.GetInt("_books"));
+        Assert.Equal(("125", "3", "3"), (Counter(host, "TopMenuCoinsText"), Counter(host, "TopMenuGemsText"), Counter(host, "TopMenuBooksText")));
+
+        wallet.AddCoins(0);
+        Assert.Equal(2, Pulses(host, "TopMenuCoinsText"));
+        Assert.Equal(1, Pulses(host, "TopMenuGemsText"));
+
+        // Spenders check first; the wallet itself does not floor.
+        wallet.MinusCoins(200);
+        Assert.Equal(-75, wallet.GetCoinsCount());
+    }
+
+    [Fact]
+    public void A_direct_store_change_then_a_refresh_updates_every_counter_including_books()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step();
+        host.Store.SetInt("_books", 9);
+        host.Store.SetInt("_gems", 40);
+        host.Get<CurrencyManager>().UpdateCurrencyGUI();
+        Assert.Equal("9", Counter(host, "TopMenuBooksText"));
+        Assert.Equal("40", Counter(host, "TopMenuGemsText"));
+    }
+}

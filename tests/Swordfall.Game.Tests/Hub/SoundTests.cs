@@ -1,0 +1,66 @@
+using Swordfall.Engine.Audio;
+using Swordfall.Game.Core;
+using Swordfall.Game.Hub;
+using Swordfall.Game.Tests.TestHost;
+
+namespace Swordfall.Game.Tests.Hub;
+
+public class SoundTests
+{
+    [Fact]
+    public void Effects_play_on_temporary_objects_only_while_sounds_are_on()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step();
+        var sfx = host.Get<SFXManager>();
+        host.Audio.Played.Clear();
+
+        sfx.PlayExplosionSFX();
+        sfx.PlayRandomAddonSwordHitSFX();
+        sfx.PlayRandomAddonSwordHitSFX();
+        Assert.Equal(3, sfx.transform.childCount);
+        Assert.Equal(("explosionSFX", 0.5f), (host.Audio.Played[0].Clip, host.Audio.Played[0].Volume));
+        Assert.All(host.Audio.Played.Skip(1), p => Assert.StartsWith("swordHitAddonSFX_", p.Clip));
+        host.Advance(4.9);
+        Assert.Equal(3, sfx.transform.childCount);
+        host.Advance(0.2);
+        Assert.Equal(0, sfx.transform.childCount);
+
+        host.Store.SetInt("_settings_sounds", 0);
+        sfx.PlayClickSFX();
+        Assert.Equal(0, sfx.transform.childCount);
+        Assert.Equal(3, host.Audio.Played.Count);
+    }
+
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(0, false, false)]
+    [InlineData(2, true, true)]
+    public void Music_follows_its_setting_at_scene_start(int setting, bool enabled, bool played)
+    {
+        using var host = new GameTestHost();
+        host.Store.SetInt("_defaultDataLoaded", 1);
+        host.Store.SetInt("_settings_music", setting);
+        host.Load(SceneNames.Camp).Step(2);
+        var source = host.Object("Music").GetComponent<AudioSource>()!;
+        Assert.Equal(enabled, source.enabled);
+        Assert.Equal(played, host.Audio.Played.Any(p => p.Clip == "music_camp" && p.Loop));
+    }
+
+    [Fact]
+    public void The_settings_switches_write_their_keys_and_sound_goes_quiet_at_once()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step();
+        host.Get<SettingsWindowManager>().SetSettingsWindow(true);
+        host.Step();
+        host.Tap("Track");   // the first switch is music
+        Assert.Equal(0, host.Store.GetInt("_settings_music"));
+        var sounds = host.Object("SoundsToggle").transform.Find("Track")!.gameObject;
+        Assert.True(sounds.GetComponent<Engine.Ui.Widgets.UiToggle>()!.Toggle());
+        Assert.Equal(0, host.Store.GetInt("_settings_sounds"));
+        int before = host.Audio.Played.Count;
+        host.Get<SFXManager>().PlaySuccessSFX();
+        Assert.Equal(before, host.Audio.Played.Count);
+    }
+}
