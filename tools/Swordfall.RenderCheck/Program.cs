@@ -6,8 +6,9 @@ using Swordfall.Engine.Storage;
 using Swordfall.RenderCheck;
 
 // Opens a window, lays out a scene, runs frames and optionally saves a screenshot and frame times.
-var options = ToolOptions.Parse(args);
 var log = new ToolServices.ConsoleLog();
+if (args.Length > 0 && args[0] == "--audio") return AudioCheck.Run(log);
+var options = ToolOptions.Parse(args);
 using var window = new RaylibWindow("Swordfall render check", options.Width, options.Height);
 using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
 using var http = new HttpClient();

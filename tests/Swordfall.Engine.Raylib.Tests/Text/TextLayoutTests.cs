@@ -1,0 +1,107 @@
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Raylib.Text;
+using Swordfall.Engine.Ui;
+
+namespace Swordfall.Engine.Raylib.Tests.Text;
+
+public class TextLayoutTests
+{
+    /// <summary>A monospaced font: every glyph (space included) advances its base size; '#' is missing.</summary>
+    private sealed class Mono : IGlyphMetrics
+    {
+        public float BaseSize => 10f;
+
+        public bool TryGetGlyph(int codepoint, out int index, out float advance)
+        {
+            index = codepoint;
+            advance = 10f;
+            return codepoint != '#';
+        }
+    }
+
+    private static TextLayout Lay(string text, float w, float h, float size = 10, TextAlign align = TextAlign.TopLeft, bool wrap = true, bool shrink = false)
+    {
+        var layout = new TextLayout();
+        layout.Build(text, new Mono(), w, h, size, align, wrap, shrink);
+        return layout;
+    }
+
+    private static string Lines(TextLayout l)
+    {
+        // Rebuild the visible lines from glyph rows.
+        var rows = new SortedDictionary<float, List<PlacedGlyph>>();
+        foreach (var g in l.Glyphs)
+        {
+            if (!rows.TryGetValue(g.Y, out var row)) rows[g.Y] = row = new();
+            row.Add(g);
+        }
+        return string.Join("|", rows.Values.Select(r => new string(r.OrderBy(g => g.X).Select(g => (char)g.GlyphIndex).ToArray())));
+    }
+
+    [Theory]
+    // Text, box width (10 px per letter), expected lines.
+    [InlineData("one two three", 80, "onetwo|three")]
+    [InlineData("one two three", 200, "onetwothree")]
+    [InlineData("abcdefghij", 40, "abcd|efgh|ij")]
+    [InlineData("a\nb\n\nc", 100, "a|b|c")]
+    [InlineData("Привіт світ", 70, "Привіт|світ")]
+    public void Wraps_at_spaces_breaks_long_words_and_keeps_explicit_breaks(string text, float width, string expected)
+    {
+        Assert.Equal(expected, Lines(Lay(text, width, 1000)));
+    }
+
+    [Fact]
+    public void Without_wrap_a_long_line_stays_one_line()
+    {
+        var l = Lay("one two three", 50, 1000, wrap: false);
+        Assert.Equal(1, l.LineCount);
+    }
+
+    [Theory]
+    // Alignment, expected x of the first glyph and y of the line (box 100 × 50, text 30 wide, 10 high, line 12).
+    [InlineData(TextAlign.TopLeft, 0f, 1f)]
+    [InlineData(TextAlign.Top, 35f, 1f)]
+    [InlineData(TextAlign.TopRight, 70f, 1f)]
+    [InlineData(TextAlign.Left, 0f, 20f)]
+    [InlineData(TextAlign.Center, 35f, 20f)]
+    [InlineData(TextAlign.BottomRight, 70f, 39f)]
+    public void Aligns_the_block_in_nine_ways(TextAlign align, float x, float y)
+    {
+        var l = Lay("abc", 100, 50, align: align);
+        Assert.Equal(x, l.Glyphs[0].X, 3);
+        Assert.Equal(y, l.Glyphs[0].Y, 3);
+    }
+
+    [Fact]
+    public void Centred_lines_ignore_the_space_where_they_wrapped()
+    {
+        var l = Lay("abc defgh", 60, 100, align: TextAlign.Top);
+        // "abc" is 30 wide in a 60 box: centred at 15, not shifted by its trailing space.
+        Assert.Equal(15f, l.Glyphs[0].X, 3);
+    }
+
+    [Fact]
+    public void Auto_shrink_reduces_the_size_until_it_fits_but_never_below_half()
+    {
+        var fits = Lay("abcdefghij", 60, 20, size: 10, wrap: false, shrink: true);
+        // Ten letters in 60 px allow at most 6 px (half a pixel of slack); shrinking steps are 7 %.
+        Assert.InRange(fits.FontSize, 5.6f, 6.05f);
+        Assert.True(fits.Width <= 60.5f);
+
+        var floor = Lay("abcdefghijabcdefghij", 20, 20, size: 10, wrap: false, shrink: true);
+        Assert.Equal(5f, floor.FontSize, 3);
+
+        var untouched = Lay("abc", 100, 50, size: 10, shrink: true);
+        Assert.Equal(10f, untouched.FontSize);
+    }
+
+    [Fact]
+    public void Colour_spans_carry_their_colour_and_missing_glyphs_fall_back()
+    {
+        var l = Lay("a<color=#FF0000>bc</color>#", 200, 50);
+        Assert.Equal("abc?", Lines(l));
+        Assert.Null(l.SpanColors[l.Glyphs[0].Span]);
+        Assert.Equal(new Color4(1, 0, 0), l.SpanColors[l.Glyphs[1].Span]);
+        Assert.Equal(l.Glyphs[1].Span, l.Glyphs[2].Span);
+    }
+}
