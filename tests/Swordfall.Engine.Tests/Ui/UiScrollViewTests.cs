@@ -59,8 +59,8 @@ public class UiScrollViewTests
         for (int y = 440; y >= 300; y -= 20) ui.Input.MoveTo(new Vector2(300, y));
         ui.Play();
         Assert.Equal(150f, view.Offset, 3);
-        var row0 = view.content!.transform.GetChild(0).gameObject.GetComponent<RectTransform>()!;
-        Assert.Equal(100f - 150f, row0.GetCanvasRect().y, 3);
+        var row0 = view.content!.transform.GetChild(0).gameObject.GetComponent<RectTransform>()!.GetCanvasRect();
+        Assert.Equal(new UiRect(100, 100 - 150, 400, 100), row0);
     }
 
     [Theory]

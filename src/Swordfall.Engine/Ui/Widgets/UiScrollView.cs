@@ -59,11 +59,14 @@ public sealed class UiScrollView : Component, IBeginDragHandler, IDragHandler, I
         if (content == null) return;
         if (axis == ScrollAxis.Vertical)
         {
+            // The content spans the viewport's width exactly; its height is what scrolls.
             content.anchorMin = Vector2.Zero; content.anchorMax = new Vector2(1, 0); content.pivot = new Vector2(0.5f, 0);
+            content.sizeDelta = new Vector2(0, content.sizeDelta.Y);
         }
         else
         {
             content.anchorMin = Vector2.Zero; content.anchorMax = new Vector2(0, 1); content.pivot = new Vector2(0, 0.5f);
+            content.sizeDelta = new Vector2(content.sizeDelta.X, 0);
         }
         Apply();
     }
