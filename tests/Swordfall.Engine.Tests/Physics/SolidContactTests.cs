@@ -74,7 +74,7 @@ public class SolidContactTests
     {
         var (world, _, hero) = WallAndHero(wallThickness: 0.1f);
         world.Step();
-        hero.GetComponent<Rigidbody>()!.velocity = new Vector3(150, 0, 0); // 2.5 units per step
+        hero.GetComponent<Rigidbody>()!.velocity = new Vector3(200, 0, 0); // 3.3 units per step: the centre would land past the wall
         world.Step(10);
         Assert.InRange(hero.transform.position.X, 2.49f, 2.5f + 1e-4f);
     }
