@@ -44,7 +44,7 @@ public sealed class DesktopHost
         Engine.Localization.LocalizationService localization = new();
         try
         {
-            var contentDir = ContentLocator.Find();
+            var contentDir = ContentLocator.FindContentDirectory(AppContext.BaseDirectory);
             var loaded = GameBootstrap.Load(contentDir);
             context = new GameContext { Catalog = loaded.Catalog, Promo = promo!, Autoplay = options.Autoplay, Content = loaded.Content };
             localization.MissingEntryLog = line => log.Warning(line);
@@ -118,8 +118,8 @@ public sealed class DesktopHost
             return 1;
         }
         using var windowLifetime = window;
-        device.GetClipboard = RaylibClipboard.Get;
-        device.SetClipboard = RaylibClipboard.Set;
+        device.GetClipboard = () => RaylibDevice.ClipboardText;
+        device.SetClipboard = t => RaylibDevice.ClipboardText = t;
         using var audio = new RaylibAudioBackend(log);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
         preload.Wait();

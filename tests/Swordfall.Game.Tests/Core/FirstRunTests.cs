@@ -34,7 +34,7 @@ public class FirstRunTests
         {
             first.Load(SceneNames.Camp).Step(3);
             AssertFirstRun(first);
-            Assert.Empty(first.Log.Lines.Where(l => l.Message.StartsWith("promocode=")));
+            Assert.DoesNotContain(first.Log.Lines, l => l.Message.StartsWith("promocode="));
         }
         using var second = new GameTestHost(store);
         second.Clock.Advance(TimeSpan.FromHours(3));

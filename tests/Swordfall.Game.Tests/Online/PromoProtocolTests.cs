@@ -74,7 +74,9 @@ public class PromoProtocolTests
         using var down = new GameTestHost(promoUrl: "http://127.0.0.1:9");
         down.Load(SceneNames.Camp).Step();
         Assert.Equal(-1, Query(down, "x"));
-        down.Get<DataSend>().WWWSendOneTime();
+        var ping = new Swordfall.Engine.Core.GameObject("ping");
+        down.World.ActiveScene!.AddRoot(ping);
+        ping.AddComponent<DataSend>().WWWSendOneTime();
         down.StepUntil(() => down.Log.Contains("WWW Data Send Error: "));
 
         using var server = new LoopbackHttpServer { Hang = true };
