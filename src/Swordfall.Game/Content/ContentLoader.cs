@@ -1,0 +1,62 @@
+namespace Swordfall.Game.Content;
+
+/// <summary>
+/// Loads and checks every designer file of the content folder. Any fault stops start-up with a
+/// <see cref="ContentException"/> naming the file, the item and the field.
+/// </summary>
+public static class ContentLoader
+{
+    public static GameContent Load(string contentDir)
+    {
+        if (!Directory.Exists(contentDir)) throw new ContentException($"{contentDir}: content folder is missing");
+        var label = LabelOf(contentDir);
+
+        var heroes = Unique(ContentFile.ReadList(contentDir, label, "heroes.json", "heroes", "hero", HeroParser.Parse), label, "heroes.json", "hero", h => h.KeyCode);
+        var enemies = Unique(ContentFile.ReadList(contentDir, label, "enemies.json", "enemies", "enemy", EnemyParser.Parse), label, "enemies.json", "enemy", e => e.KeyCode);
+        var swords = Unique(ContentFile.ReadList(contentDir, label, "swords.json", "swords", "sword", SwordParser.Parse), label, "swords.json", "sword", s => s.KeyCode);
+        var skills = Unique(ContentFile.ReadList(contentDir, label, "skills.json", "skills", "skill", SkillParser.Parse), label, "skills.json", "skill", s => s.KeyCode);
+        var enemySkills = Unique(ContentFile.ReadList(contentDir, label, "enemy-skills.json", "enemySkills", "enemy skill", EnemySkillParser.Parse), label, "enemy-skills.json", "enemy skill", s => s.KeyCode);
+        var locations = Unique(ContentFile.ReadList(contentDir, label, "locations.json", "locations", "location", LocationParser.Parse), label, "locations.json", "location", l => l.KeyCode);
+
+        Require(heroes.Select(h => h.KeyCode), ContentKeyCodes.FirstHero, $"{label}/heroes.json", "hero");
+        if (heroes[0].KeyCode != ContentKeyCodes.FirstHero)
+            throw new ContentException($"{label}/heroes.json: hero #0: field 'keyCode' must be \"{ContentKeyCodes.FirstHero}\": the first hero is the first-run hero");
+        Require(swords.Select(s => s.KeyCode), ContentKeyCodes.FirstSword, $"{label}/swords.json", "sword");
+        foreach (var code in ContentKeyCodes.StartingSkills) Require(skills.Select(s => s.KeyCode), code, $"{label}/skills.json", "skill");
+        Require(enemies, $"{label}/enemies.json", "enemy");
+        foreach (var family in EnemySkillRecord.Families)
+            if (!enemySkills.Any(s => s.Family == family))
+                throw new ContentException($"{label}/enemy-skills.json: needs at least one enemy skill of family \"{family}\" (enemies draw from every family)");
+        Require(locations, $"{label}/locations.json", "location");
+        SkillTreeCheck.Check(skills, $"{label}/skills.json");
+
+        var locales = LocaleLoader.Load(contentDir);
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales);
+        LocaleCoverage.Check(content, locales, label);
+        return content;
+    }
+
+    /// <summary>The folder's own name, so messages read "content/heroes.json" wherever the folder lives.</summary>
+    public static string LabelOf(string contentDir) =>
+        Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
+
+    private static List<T> Unique<T>(List<T> items, string label, string file, string noun, Func<T, string> key)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < items.Count; i++)
+            if (!seen.Add(key(items[i])))
+                throw new ContentException($"{label}/{file}: {noun} #{i}: field 'keyCode' repeats '{key(items[i])}'; key codes must be unique");
+        return items;
+    }
+
+    private static void Require(IEnumerable<string> codes, string code, string fileLabel, string noun)
+    {
+        if (!codes.Contains(code, StringComparer.Ordinal))
+            throw new ContentException($"{fileLabel}: {noun} '{code}' is missing; the game starts with it");
+    }
+
+    private static void Require<T>(List<T> items, string fileLabel, string noun)
+    {
+        if (items.Count == 0) throw new ContentException($"{fileLabel}: needs at least one {noun}");
+    }
+}

@@ -1,0 +1,47 @@
+using Swordfall.Engine.Localization;
+
+namespace Swordfall.Game.Content;
+
+/// <summary>All designer data of the game, loaded once at start-up and shared by every scene.</summary>
+public sealed class GameContent
+{
+    public GameContent(
+        IReadOnlyList<HeroRecord> heroes, IReadOnlyList<EnemyRecord> enemies, IReadOnlyList<SwordRecord> swords,
+        IReadOnlyList<SkillRecord> skills, IReadOnlyList<EnemySkillRecord> enemySkills,
+        IReadOnlyList<LocationRecord> locations, IReadOnlyList<Locale> locales)
+    {
+        Heroes = heroes;
+        Enemies = enemies;
+        Swords = swords;
+        Skills = skills;
+        EnemySkills = enemySkills;
+        Locations = locations;
+        Locales = locales;
+        HeroByKey = heroes.ToDictionary(h => h.KeyCode, StringComparer.Ordinal);
+        EnemyByKey = enemies.ToDictionary(e => e.KeyCode, StringComparer.Ordinal);
+        SwordByKey = swords.ToDictionary(s => s.KeyCode, StringComparer.Ordinal);
+        SkillByKey = skills.ToDictionary(s => s.KeyCode, StringComparer.Ordinal);
+        EnemySkillByKey = enemySkills.ToDictionary(s => s.KeyCode, StringComparer.Ordinal);
+        LocationByKey = locations.ToDictionary(l => l.KeyCode, StringComparer.Ordinal);
+    }
+
+    /// <summary>Lists in file order, which is the designer order of every catalogue.</summary>
+    public IReadOnlyList<HeroRecord> Heroes { get; }
+    public IReadOnlyList<EnemyRecord> Enemies { get; }
+    public IReadOnlyList<SwordRecord> Swords { get; }
+    public IReadOnlyList<SkillRecord> Skills { get; }
+    public IReadOnlyList<EnemySkillRecord> EnemySkills { get; }
+    public IReadOnlyList<LocationRecord> Locations { get; }
+
+    /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
+    public IReadOnlyList<Locale> Locales { get; }
+
+    public IReadOnlyDictionary<string, HeroRecord> HeroByKey { get; }
+    public IReadOnlyDictionary<string, EnemyRecord> EnemyByKey { get; }
+    public IReadOnlyDictionary<string, SwordRecord> SwordByKey { get; }
+    public IReadOnlyDictionary<string, SkillRecord> SkillByKey { get; }
+    public IReadOnlyDictionary<string, EnemySkillRecord> EnemySkillByKey { get; }
+    public IReadOnlyDictionary<string, LocationRecord> LocationByKey { get; }
+
+    public IEnumerable<EnemySkillRecord> EnemySkillsOf(string family) => EnemySkills.Where(s => s.Family == family);
+}
