@@ -19,6 +19,13 @@ internal static class BenchScenes
     /// <summary>A ground, 18 fighters and 12 props (≈ 300 meshes in view) plus the showcase HUD.</summary>
     public static void Busy(Scene scene)
     {
+        BusyWorld(scene);
+        ShowcaseUi.Build(scene, ShowcaseScene.HeroTemplate);
+    }
+
+    /// <summary>The busy arena without its interface, to tell 3D cost from UI cost.</summary>
+    public static void BusyWorld(Scene scene)
+    {
         Empty(scene);
         scene.Environment.fogStart = 14f;
         scene.Environment.fogEndDistance = 55f;
@@ -40,6 +47,12 @@ internal static class BenchScenes
             scene.AddRoot(p);
             meshes += p.GetComponentsInChildren<MeshRenderer>(true).Count;
         }
+    }
+
+    /// <summary>Only the showcase interface over an empty world.</summary>
+    public static void UiOnly(Scene scene)
+    {
+        Empty(scene);
         ShowcaseUi.Build(scene, ShowcaseScene.HeroTemplate);
     }
 }

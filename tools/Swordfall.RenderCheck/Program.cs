@@ -26,6 +26,8 @@ Action<Scene> build = options.Scene switch
 {
     "empty" => BenchScenes.Empty,
     "busy" => BenchScenes.Busy,
+    "busy3d" => BenchScenes.BusyWorld,
+    "ui" => BenchScenes.UiOnly,
     _ => ShowcaseScene.Build,
 };
 var world = new World(services, new GameRandom(1), new[] { new SceneDefinition(options.Scene, 0, build) });
@@ -34,15 +36,24 @@ world.LoadSceneNow(options.Scene);
 var stats = new FrameStats();
 var clock = new Stopwatch();
 const int warmUpFrames = 10;
+long presentBytes = 0;
 for (int frame = 0; frame < options.Frames && !window.ShouldClose; frame++)
 {
     clock.Restart();
     world.Frame(1f / 60f);
+    long before = GC.GetAllocatedBytesForCurrentThread();
     window.Present(world, renderer);
-    if (frame >= warmUpFrames) stats.Add(clock.Elapsed.TotalMilliseconds);
+    if (frame < warmUpFrames) continue;
+    presentBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    stats.Add(clock.Elapsed.TotalMilliseconds);
 }
 Console.WriteLine($"scene {options.Scene}  quality {options.Quality}  size {window.Width}x{window.Height}  meshes drawn {renderer.MeshesDrawn}  ui elements {renderer.UiElementsDrawn}");
-if (options.Measure) Console.WriteLine(stats.Summary());
+if (options.Measure)
+{
+    Console.WriteLine(stats.Summary());
+    int measured = Math.Max(1, options.Frames - warmUpFrames);
+    Console.WriteLine($"managed allocation while drawing: {presentBytes / (double)measured:F1} bytes per frame");
+}
 if (options.Screenshot != null)
 {
     bool saved = window.SaveScreenshot(options.Screenshot);

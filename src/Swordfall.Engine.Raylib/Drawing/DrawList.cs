@@ -8,8 +8,9 @@ namespace Swordfall.Engine.Raylib.Drawing;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly IComparer<DrawItem> NearFirst = Comparer<DrawItem>.Create(static (a, b) => a.Depth.CompareTo(b.Depth));
-    private static readonly IComparer<DrawItem> FarFirst = Comparer<DrawItem>.Create(static (a, b) => b.Depth.CompareTo(a.Depth));
+    // Cached delegates: sorting a span with them allocates nothing.
+    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
@@ -44,8 +45,8 @@ public sealed class DrawList
     {
         OpaqueCount = Cull(opaque, OpaqueCount, frustum, eye);
         TransparentCount = Cull(transparent, TransparentCount, frustum, eye);
-        Array.Sort(opaque, 0, OpaqueCount, NearFirst);
-        Array.Sort(transparent, 0, TransparentCount, FarFirst);
+        opaque.AsSpan(0, OpaqueCount).Sort(NearFirst);
+        transparent.AsSpan(0, TransparentCount).Sort(FarFirst);
     }
 
     private static int Cull(DrawItem[] items, int count, in Frustum frustum, Vector3 eye)

@@ -26,6 +26,7 @@ public readonly record struct SkyGradient(Color4 Top, Color4 Bottom, float Horiz
     private static Color4 At(Color4 zenith, Color4 horizon, float elevation)
     {
         float t = Math.Clamp(elevation / (MathF.PI / 2), 0f, 1f);
-        return Color4.Lerp(horizon, zenith, MathF.Pow(t, 0.6f));
+        // A low exponent lets even a short strip of sky show its gradient.
+        return Color4.Lerp(horizon, zenith, MathF.Pow(t, 0.4f));
     }
 }

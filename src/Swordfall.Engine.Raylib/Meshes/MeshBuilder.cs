@@ -30,7 +30,7 @@ public static class MeshBuilder
         var m = new MeshData();
         var up = Vector3.UnitY;
         float[] radii = { 0f, 0.25f, 0.4f, R };
-        float[] alphas = { 1f, 0.85f, 0.45f, 0f };
+        float[] alphas = { 1f, 0.92f, 0.6f, 0f };
         for (int ring = 0; ring < radii.Length - 1; ring++)
         {
             for (int i = 0; i < segments; i++)
