@@ -14,12 +14,15 @@ internal sealed class GridPathfinder
     private int[] closedStamp = Array.Empty<int>();
     private int stamp;
 
-    /// <summary>Fills <paramref name="path"/> with cells from start to the returned end cell.</summary>
-    public int Search(NavGrid grid, int start, int goal, float radius, List<int> path)
+    /// <summary>
+    /// Fills <paramref name="path"/> with cells from start to the returned end cell, moving only
+    /// through cells of the start's connected area (<paramref name="region"/> labels, 0 = blocked).
+    /// </summary>
+    public int Search(NavGrid grid, int start, int goal, int[] region, List<int> path)
     {
         Prepare(grid.width * grid.height);
         int w = grid.width, h = grid.height;
-        int gx = goal % w, gy = goal / w;
+        int gx = goal % w, gy = goal / w, home = region[start];
         open.Clear();
         cost[start] = 0;
         parent[start] = -1;
@@ -43,8 +46,8 @@ internal sealed class GridPathfinder
                 int nx = cx + dx, ny = cy + dy;
                 if (nx < 0 || ny < 0 || nx >= w || ny >= h) continue;
                 int next = ny * w + nx;
-                if (closedStamp[next] == stamp || !grid.Walkable(next, radius)) continue;
-                if (dx != 0 && dy != 0 && (!grid.Walkable(cy * w + nx, radius) || !grid.Walkable(ny * w + cx, radius))) continue;
+                if (closedStamp[next] == stamp || region[next] != home) continue;
+                if (dx != 0 && dy != 0 && (region[cy * w + nx] != home || region[ny * w + cx] != home)) continue;
                 float g = cost[cur] + (dx != 0 && dy != 0 ? Diagonal : 1f);
                 if (seenStamp[next] == stamp && g >= cost[next]) continue;
                 seenStamp[next] = stamp;
@@ -59,11 +62,12 @@ internal sealed class GridPathfinder
         return best;
     }
 
-    // Octile distance: exact on an open eight-neighbour grid, so A* stays optimal.
+    // Octile distance, nudged up by a thousandth so ties go to cells nearer the goal: far fewer
+    // cells are opened on open ground, and paths stay within 0.1% of the shortest.
     private static float Heuristic(int x, int y, int gx, int gy)
     {
         int dx = Math.Abs(x - gx), dy = Math.Abs(y - gy);
-        return Math.Max(dx, dy) + (Diagonal - 1f) * Math.Min(dx, dy);
+        return (Math.Max(dx, dy) + (Diagonal - 1f) * Math.Min(dx, dy)) * 1.001f;
     }
 
     private void Prepare(int cells)

@@ -19,11 +19,13 @@ public sealed partial class NavGrid
         int startCell = CellOf(start);
         if (!Walkable(startCell, radius)) startCell = NearestWalkableCell(start, radius);
         if (startCell < 0) return false;
+        var region = regions.For(this, radius);
+        int home = region[startCell];
         int goalCell = CellOf(goal);
-        bool exactGoal = Inside(goal) && Walkable(goalCell, radius);
-        if (!exactGoal) goalCell = NearestWalkableCell(goal, radius);
+        bool exactGoal = Inside(goal) && region[goalCell] == home;
+        if (!exactGoal) goalCell = NearestWalkableCell(goal, radius, region, home);
 
-        int end = finder.Search(this, startCell, goalCell, radius, cellPath);
+        int end = finder.Search(this, startCell, goalCell, region, cellPath);
         rawPoints.Clear();
         rawPoints.Add(start);
         for (int i = cellPath[0] == CellOf(start) ? 1 : 0; i < cellPath.Count - 1; i++) rawPoints.Add(CellCenter(cellPath[i]));
@@ -45,8 +47,9 @@ public sealed partial class NavGrid
         return new Vector3(c.X, position.Y, c.Y);
     }
 
-    // Rings of growing size around the point; stops once no farther ring can hold a closer cell.
-    internal int NearestWalkableCell(Vector2 p, float radius)
+    // Rings of growing size around the point (within one connected area when given); stops once
+    // no farther ring can hold a closer cell.
+    internal int NearestWalkableCell(Vector2 p, float radius, int[]? region = null, int home = 0)
     {
         var (px, py) = CellCoords(p);
         int best = -1;
@@ -55,17 +58,28 @@ public sealed partial class NavGrid
         for (int r = 0; r <= maxRing; r++)
         {
             if (best >= 0 && (r - 1) * cellSize > MathF.Sqrt(bestD)) break;
-            for (int y = py - r; y <= py + r; y++)
+            // Only the ring's edge: rows above and below, then the columns between them.
             for (int x = px - r; x <= px + r; x++)
             {
-                if (Math.Max(Math.Abs(x - px), Math.Abs(y - py)) != r || x < 0 || y < 0 || x >= width || y >= height) continue;
-                int cell = y * width + x;
-                if (!Walkable(cell, radius)) continue;
-                float d = Vector2.DistanceSquared(CellCenter(cell), p);
-                if (d < bestD) { bestD = d; best = cell; }
+                Consider(x, py - r, p, radius, region, home, ref best, ref bestD);
+                if (r > 0) Consider(x, py + r, p, radius, region, home, ref best, ref bestD);
+            }
+            for (int y = py - r + 1; y <= py + r - 1; y++)
+            {
+                Consider(px - r, y, p, radius, region, home, ref best, ref bestD);
+                Consider(px + r, y, p, radius, region, home, ref best, ref bestD);
             }
         }
         return best;
+    }
+
+    private void Consider(int x, int y, Vector2 p, float radius, int[]? region, int home, ref int best, ref float bestD)
+    {
+        if (x < 0 || y < 0 || x >= width || y >= height) return;
+        int cell = y * width + x;
+        if (!Walkable(cell, radius) || (region != null && region[cell] != home)) return;
+        float d = Vector2.DistanceSquared(CellCenter(cell), p);
+        if (d < bestD) { bestD = d; best = cell; }
     }
 
     /// <summary>Whether an agent of this radius can go straight from a to b.</summary>

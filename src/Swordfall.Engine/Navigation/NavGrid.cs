@@ -18,6 +18,7 @@ public sealed partial class NavGrid
     private readonly World? world;
     private readonly List<ColliderShape> obstacles = new();
     private readonly GridPathfinder finder = new();
+    private readonly NavRegions regions = new();
     private readonly List<int> cellPath = new();
     private readonly List<Vector2> rawPoints = new();
     private readonly List<Vector2> smoothPoints = new();
