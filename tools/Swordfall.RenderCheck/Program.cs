@@ -28,6 +28,7 @@ Action<Scene> build = options.Scene switch
     "busy" => BenchScenes.Busy,
     "busy3d" => BenchScenes.BusyWorld,
     "ui" => BenchScenes.UiOnly,
+    "icons" => IconSheet.Build,
     _ => ShowcaseScene.Build,
 };
 var world = new World(services, new GameRandom(1), new[] { new SceneDefinition(options.Scene, 0, build) });

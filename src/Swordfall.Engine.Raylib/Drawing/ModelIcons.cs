@@ -44,7 +44,7 @@ internal sealed class ModelIcons : IDisposable
     {
         var rt = LoadRenderTexture(TextureSize, TextureSize);
         collector.CollectTree(sprite.Model!.Prototype, list);
-        var vp = new ViewProjection(sprite.IconCameraOffset, sprite.IconLookAt, System.Numerics.Vector3.UnitY, FieldOfView, 1f, 0.05f, 100f);
+        var vp = IconFraming.Fit(list, sprite.IconCameraOffset, sprite.IconLookAt, FieldOfView);
         BeginTextureMode(rt);
         ClearBackground(new Color(0, 0, 0, 0));
         pass.Draw(list, vp, light, fog: false);

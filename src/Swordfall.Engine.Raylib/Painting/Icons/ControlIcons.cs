@@ -33,8 +33,6 @@ internal static class ControlIcons
     {
         p.Tri(new Vector2(0.3f, 0.2f + 0.03f), new Vector2(0.3f, 0.8f + 0.03f), new Vector2(0.82f, 0.5f + 0.03f), Shade);
         p.Tri(new Vector2(0.3f, 0.2f), new Vector2(0.3f, 0.8f), new Vector2(0.82f, 0.5f), Ink);
-        p.Circle(0.33f, 0.24f, 0.04f, Ink);
-        p.Circle(0.33f, 0.76f, 0.04f, Ink);
     }
 
     public static void Gear(IconPen p)

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Swordfall.Engine.Raylib.Drawing;
+
+/// <summary>
+/// The icon camera: at the sprite's offset looking at its point, moved straight back just far
+/// enough that no part of the model is cut off by the texture's edge.
+/// </summary>
+public static class IconFraming
+{
+    /// <summary>How much of the half-frame the model may fill.</summary>
+    public const float Fill = 0.94f;
+
+    public static ViewProjection Fit(DrawList list, Vector3 eye, Vector3 lookAt, float fovY)
+    {
+        var vp = Make(eye, lookAt, fovY);
+        for (int pass = 0; pass < 3; pass++)
+        {
+            float extent = Extent(list, vp);
+            if (extent <= Fill) break;
+            // Apparent size falls with distance; a few passes settle the perspective's non-linearity.
+            // A part behind the camera has no finite extent: step back by a fixed factor instead.
+            float factor = float.IsFinite(extent) ? extent / Fill : 2f;
+            eye = lookAt + (eye - lookAt) * factor;
+            vp = Make(eye, lookAt, fovY);
+        }
+        return vp;
+    }
+
+    private static ViewProjection Make(Vector3 eye, Vector3 lookAt, float fovY) =>
+        new(eye, lookAt, Vector3.UnitY, fovY, 1f, 0.05f, 200f);
+
+    /// <summary>The largest |x| or |y| in normalised device coordinates any item's bounding sphere reaches.</summary>
+    public static float Extent(DrawList list, in ViewProjection vp)
+    {
+        float extent = 0;
+        float focal = vp.Projection.M22;
+        foreach (ref readonly var it in list.Opaque) extent = MathF.Max(extent, Reach(it, vp, focal));
+        foreach (ref readonly var it in list.Transparent) extent = MathF.Max(extent, Reach(it, vp, focal));
+        return extent;
+    }
+
+    private static float Reach(in DrawItem it, in ViewProjection vp, float focal)
+    {
+        var clip = vp.ToClip(it.Centre);
+        if (clip.W <= 1e-4f) return float.PositiveInfinity;
+        float r = it.Radius * focal / clip.W;
+        return MathF.Max(MathF.Abs(clip.X / clip.W), MathF.Abs(clip.Y / clip.W)) + r;
+    }
+}
