@@ -9,7 +9,7 @@ namespace Swordfall.Engine.Raylib.Drawing;
 public static class IconFraming
 {
     /// <summary>How much of the half-frame the model may fill.</summary>
-    public const float Fill = 0.94f;
+    public const float Fill = 0.96f;
 
     public static ViewProjection Fit(DrawList list, Vector3 eye, Vector3 lookAt, float fovY)
     {
@@ -30,21 +30,26 @@ public static class IconFraming
     private static ViewProjection Make(Vector3 eye, Vector3 lookAt, float fovY) =>
         new(eye, lookAt, Vector3.UnitY, fovY, 1f, 0.05f, 200f);
 
-    /// <summary>The largest |x| or |y| in normalised device coordinates any item's bounding sphere reaches.</summary>
+    /// <summary>The largest |x| or |y| in normalised device coordinates any part's bounding box reaches.</summary>
     public static float Extent(DrawList list, in ViewProjection vp)
     {
         float extent = 0;
-        float focal = vp.Projection.M22;
-        foreach (ref readonly var it in list.Opaque) extent = MathF.Max(extent, Reach(it, vp, focal));
-        foreach (ref readonly var it in list.Transparent) extent = MathF.Max(extent, Reach(it, vp, focal));
+        foreach (ref readonly var it in list.Opaque) extent = MathF.Max(extent, Reach(it, vp));
+        foreach (ref readonly var it in list.Transparent) extent = MathF.Max(extent, Reach(it, vp));
         return extent;
     }
 
-    private static float Reach(in DrawItem it, in ViewProjection vp, float focal)
+    private static float Reach(in DrawItem it, in ViewProjection vp)
     {
-        var clip = vp.ToClip(it.Centre);
-        if (clip.W <= 1e-4f) return float.PositiveInfinity;
-        float r = it.Radius * focal / clip.W;
-        return MathF.Max(MathF.Abs(clip.X / clip.W), MathF.Abs(clip.Y / clip.W)) + r;
+        var half = Meshes.ShapeBounds.HalfExtents(it.Shape);
+        float reach = 0;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+            var clip = vp.ToClip(Vector3.Transform(local, it.World));
+            if (clip.W <= 1e-4f) return float.PositiveInfinity;
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs(clip.X / clip.W), MathF.Abs(clip.Y / clip.W)));
+        }
+        return reach;
     }
 }

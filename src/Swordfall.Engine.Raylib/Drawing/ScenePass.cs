@@ -19,11 +19,18 @@ internal sealed class ScenePass
         this.meshes = meshes;
     }
 
+    /// <summary>Below this on-screen radius (as a fraction of the target's height) the coarse mesh is used.</summary>
+    public const float CoarseBelow = 0.035f;
+
+    private float detailScale;
+
     public int DrawnLastFrame { get; private set; }
 
     public void Draw(DrawList list, in ViewProjection vp, SceneEnvironment env, bool fog)
     {
         list.CullAndSort(new Frustum(vp.ViewProj), vp.Eye);
+        // Projected radius ≈ radius · focal / (2 · distance) of the height; compare squared distances.
+        detailScale = vp.Projection.M22 * 0.5f / CoarseBelow;
         Begin(vp);
         shader.SetEnvironment(env, vp.Eye, fog);
         BlendModes.BeginScene();
@@ -40,7 +47,9 @@ internal sealed class ScenePass
 
     private void DrawItem(in DrawItem it)
     {
-        var mesh = it.Shadow ? meshes.Shadow : meshes[it.Shape];
+        // Small on screen means few pixels to shade: software rasterisers pay per triangle.
+        bool coarse = it.Radius * detailScale * it.Radius * detailScale < it.Depth;
+        var mesh = it.Shadow ? meshes.Shadow : meshes.Get(it.Shape, coarse);
         shader.Draw(mesh, it.World, it.Color, it.Emission, it.Flash, it.Unlit, it.Shadow);
     }
 

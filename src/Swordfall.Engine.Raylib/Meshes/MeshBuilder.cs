@@ -11,16 +11,17 @@ public static class MeshBuilder
 {
     private const float R = 0.5f;
 
-    public static MeshData Build(MeshShape shape) => shape switch
+    /// <summary>The shape at full detail, or coarser for parts that cover few pixels.</summary>
+    public static MeshData Build(MeshShape shape, bool coarse = false) => shape switch
     {
         MeshShape.Box => Box(),
-        MeshShape.Sphere => Sphere(18, 12),
-        MeshShape.Cylinder => Cylinder(18),
+        MeshShape.Sphere => coarse ? Sphere(10, 8) : Sphere(20, 14),
+        MeshShape.Cylinder => Cylinder(coarse ? 10 : 20),
         MeshShape.Cone => Cone(10),
-        MeshShape.Capsule => Capsule(18, 6),
+        MeshShape.Capsule => coarse ? Capsule(10, 3) : Capsule(20, 6),
         MeshShape.Plane => Plane(),
-        MeshShape.Torus => Torus(24, 10, 0.35f, 0.15f),
-        MeshShape.Disc => Disc(28),
+        MeshShape.Torus => coarse ? Torus(12, 6, 0.35f, 0.15f) : Torus(28, 12, 0.35f, 0.15f),
+        MeshShape.Disc => Disc(coarse ? 16 : 32),
         _ => Box(),
     };
 

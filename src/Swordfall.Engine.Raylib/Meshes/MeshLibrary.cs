@@ -4,47 +4,56 @@ using static Raylib_cs.Raylib;
 
 namespace Swordfall.Engine.Raylib.Meshes;
 
-/// <summary>The GPU copy of every unit mesh, uploaded once when the renderer starts.</summary>
+/// <summary>The GPU copy of every unit mesh at two levels of detail, uploaded once when the renderer starts.</summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    private readonly Mesh[] shapes;
+    private readonly Mesh[] fine, coarse;
 
     public MeshLibrary()
     {
         var all = Enum.GetValues<MeshShape>();
-        shapes = new Mesh[all.Length];
-        foreach (var s in all) shapes[(int)s] = Upload(MeshBuilder.Build(s));
+        fine = new Mesh[all.Length];
+        coarse = new Mesh[all.Length];
+        foreach (var s in all)
+        {
+            fine[(int)s] = Upload(MeshBuilder.Build(s));
+            coarse[(int)s] = Upload(MeshBuilder.Build(s, coarse: true));
+        }
         Shadow = Upload(MeshBuilder.SoftDisc());
     }
 
     public Mesh Shadow { get; }
 
-    public Mesh this[MeshShape shape] => shapes[(int)shape];
+    public Mesh Get(MeshShape shape, bool coarseDetail) => coarseDetail ? coarse[(int)shape] : fine[(int)shape];
 
     private static unsafe Mesh Upload(MeshData data)
     {
-        int n = data.Positions.Count;
-        var mesh = new Mesh { VertexCount = n, TriangleCount = n / 3 };
+        var welded = WeldedMesh.From(data);
+        int n = welded.Positions.Count;
+        var mesh = new Mesh { VertexCount = n, TriangleCount = welded.Indices.Count / 3 };
         // raylib frees these with its own allocator when the mesh is unloaded.
         mesh.Vertices = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.Normals = (float*)MemAlloc((uint)(n * 3 * sizeof(float)));
         mesh.Colors = (byte*)MemAlloc((uint)(n * 4));
+        mesh.Indices = (ushort*)MemAlloc((uint)(welded.Indices.Count * sizeof(ushort)));
         for (int i = 0; i < n; i++)
         {
-            var p = data.Positions[i];
-            var q = data.Normals[i];
+            var p = welded.Positions[i];
+            var q = welded.Normals[i];
             mesh.Vertices[i * 3] = p.X; mesh.Vertices[i * 3 + 1] = p.Y; mesh.Vertices[i * 3 + 2] = p.Z;
             mesh.Normals[i * 3] = q.X; mesh.Normals[i * 3 + 1] = q.Y; mesh.Normals[i * 3 + 2] = q.Z;
             mesh.Colors[i * 4] = 255; mesh.Colors[i * 4 + 1] = 255; mesh.Colors[i * 4 + 2] = 255;
-            mesh.Colors[i * 4 + 3] = (byte)Math.Clamp(MathF.Round(data.Alphas[i] * 255f), 0, 255);
+            mesh.Colors[i * 4 + 3] = (byte)Math.Clamp(MathF.Round(welded.Alphas[i] * 255f), 0, 255);
         }
+        for (int i = 0; i < welded.Indices.Count; i++) mesh.Indices[i] = welded.Indices[i];
         UploadMesh(ref mesh, false);
         return mesh;
     }
 
     public void Dispose()
     {
-        foreach (var m in shapes) UnloadMesh(m);
+        foreach (var m in fine) UnloadMesh(m);
+        foreach (var m in coarse) UnloadMesh(m);
         UnloadMesh(Shadow);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Raylib.Drawing;
+using Swordfall.Engine.Rendering;
 
 namespace Swordfall.Engine.Raylib.Tests.Drawing;
 
@@ -10,7 +11,7 @@ public class IconFramingTests
     {
         var list = new DrawList();
         foreach (var (c, r) in parts)
-            list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(c), Centre = c, Radius = r, Color = Color4.White });
+            list.Add(new DrawItem { World = Matrix4x4.CreateScale(r * 2) * Matrix4x4.CreateTranslation(c), Shape = MeshShape.Sphere, Centre = c, Radius = r, Color = Color4.White });
         return list;
     }
 

@@ -23,7 +23,11 @@ public class MeshBuilderTests
     [MemberData(nameof(Extents))]
     public void Every_shape_has_unit_size_centred_on_the_origin(MeshShape shape, Vector3 half)
     {
-        var mesh = MeshBuilder.Build(shape);
+        foreach (bool coarse in new[] { false, true }) CheckExtents(MeshBuilder.Build(shape, coarse), shape, half);
+    }
+
+    private static void CheckExtents(MeshData mesh, MeshShape shape, Vector3 half)
+    {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var p in mesh.Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
@@ -36,7 +40,11 @@ public class MeshBuilderTests
     public void Every_triangle_faces_out_and_winds_clockwise_seen_from_outside(MeshShape shape, Vector3 half)
     {
         _ = half;
-        var mesh = MeshBuilder.Build(shape);
+        foreach (bool coarse in new[] { false, true }) CheckFacing(MeshBuilder.Build(shape, coarse), shape);
+    }
+
+    private static void CheckFacing(MeshData mesh, MeshShape shape)
+    {
         Assert.True(mesh.TriangleCount > 0);
         for (int t = 0; t < mesh.TriangleCount; t++)
         {
@@ -73,5 +81,24 @@ public class MeshBuilderTests
             if (r > 0.499f) Assert.Equal(0f, disc.Alphas[i]);
             Assert.Equal(Vector3.UnitY, disc.Normals[i]);
         }
+    }
+
+    [Theory]
+    [InlineData(MeshShape.Sphere, false)]
+    [InlineData(MeshShape.Capsule, true)]
+    [InlineData(MeshShape.Box, false)]
+    public void Welding_shares_corners_without_changing_a_single_triangle(MeshShape shape, bool coarse)
+    {
+        var data = MeshBuilder.Build(shape, coarse);
+        var welded = WeldedMesh.From(data);
+        Assert.Equal(data.Positions.Count, welded.Indices.Count);
+        for (int i = 0; i < welded.Indices.Count; i++)
+        {
+            Assert.True(Vector3.Distance(data.Positions[i], welded.Positions[welded.Indices[i]]) < 1e-3f);
+            Assert.True(Vector3.Distance(data.Normals[i], welded.Normals[welded.Indices[i]]) < 1e-3f);
+        }
+        // Smooth shapes share each vertex between several triangles; a box's faces keep their own corners.
+        int expected = shape == MeshShape.Box ? 24 : data.Positions.Count / 4;
+        Assert.True(welded.Positions.Count <= expected, $"{shape}: {welded.Positions.Count} vertices");
     }
 }
