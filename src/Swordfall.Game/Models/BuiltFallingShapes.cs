@@ -26,19 +26,19 @@ public static class BuiltFallingShapes
         Part(o, "lamp_r", MeshShape.Sphere, V(0.6f, 0.7f, 1.8f), new(0.24f), Lamp, emission: 0.9f);
     }
 
-    /// <summary>A flying saucer: nobody mistakes it for anything else.</summary>
+    /// <summary>A flying saucer, its rim just above the ground: nobody mistakes it for anything else.</summary>
     public static void Spaceship(GameObject o, ObjectLook l)
     {
-        Part(o, "hull", MeshShape.Sphere, V(0, 0.9f, 0), V(3.6f, 0.7f, 3.6f), l.Primary);
-        Part(o, "rim", MeshShape.Torus, V(0, 0.9f, 0), V(3.7f, 1.0f, 3.7f), l.Secondary);
-        Part(o, "dome", MeshShape.Sphere, V(0, 1.35f, 0), V(1.5f, 1.1f, 1.5f), l.Accent.WithAlpha(0.8f), emission: 0.35f);
-        Glow(o, "beam_disc", MeshShape.Disc, V(0, 0.52f, 0), V(1.6f, 1, 1.6f), l.Accent);
+        Part(o, "hull", MeshShape.Sphere, V(0, 0.52f, 0), V(3.6f, 0.7f, 3.6f), l.Primary);
+        Part(o, "rim", MeshShape.Torus, V(0, 0.52f, 0), V(3.7f, 1.0f, 3.7f), l.Secondary);
+        Part(o, "dome", MeshShape.Sphere, V(0, 0.97f, 0), V(1.5f, 1.1f, 1.5f), l.Accent.WithAlpha(0.8f), emission: 0.35f);
+        Glow(o, "beam_disc", MeshShape.Disc, V(0, 0.17f, 0), V(1.6f, 1, 1.6f), l.Accent);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6;
-            Glow(o, "light_" + i, MeshShape.Sphere, V(MathF.Cos(a) * 1.55f, 0.9f, MathF.Sin(a) * 1.55f), new(0.22f), Lamp);
+            Glow(o, "light_" + i, MeshShape.Sphere, V(MathF.Cos(a) * 1.55f, 0.52f, MathF.Sin(a) * 1.55f), new(0.22f), Lamp);
         }
-        Part(o, "antenna", MeshShape.Cylinder, V(0, 2.05f, 0), V(0.05f, 0.4f, 0.05f), l.Secondary);
+        Part(o, "antenna", MeshShape.Cylinder, V(0, 1.67f, 0), V(0.05f, 0.4f, 0.05f), l.Secondary);
     }
 
     public static void Anvil(GameObject o, ObjectLook l)
@@ -57,7 +57,7 @@ public static class BuiltFallingShapes
         Part(o, "bell_flare", MeshShape.Cone, V(0, 1.05f, 0), V(2.4f, 1.9f, 2.4f), l.Primary, emission: 0.1f);
         Part(o, "bell_lip", MeshShape.Torus, V(0, 0.15f, 0), V(2.5f, 0.8f, 2.5f), Shade(l.Primary, 0.85f));
         Part(o, "bell_band", MeshShape.Torus, V(0, 1.3f, 0), V(1.7f, 0.5f, 1.7f), l.Secondary);
-        Part(o, "clapper", MeshShape.Sphere, V(0, 0.2f, 0), new(0.55f), l.Accent);
+        Part(o, "clapper", MeshShape.Sphere, V(0, 0.32f, 0), new(0.55f), l.Accent);
         Part(o, "bell_loop", MeshShape.Torus, V(0, 2.55f, 0), V(0.6f, 0.6f, 0.6f), l.Secondary, Euler(90, 0, 0));
     }
 

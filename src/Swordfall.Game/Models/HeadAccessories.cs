@@ -59,7 +59,7 @@ public static class HeadAccessories
     public static void Beard(FighterFrame f)
     {
         float h = f.H;
-        Part(f.Head, "beard", MeshShape.Cone, V(0, h * 0.05f, h * 0.3f), V(h * 0.7f, h * 0.8f, h * 0.45f), f.Look.Hair, Euler(170, 0, 0));
+        Part(f.Head, "beard", MeshShape.Sphere, V(0, h * 0.14f, h * 0.3f), V(h * 0.82f, h * 0.62f, h * 0.5f), f.Look.Hair);
     }
 
     public static void Crown(FighterFrame f)
@@ -110,7 +110,7 @@ public static class HeadAccessories
     public static void MushroomCap(FighterFrame f)
     {
         float h = f.H;
-        Part(f.Head, "mushroom_cap", MeshShape.Sphere, V(0, h * 0.92f, 0), V(h * 2.0f, h * 0.9f, h * 2.0f), f.Look.Secondary);
+        Part(f.Head, "mushroom_cap", MeshShape.Sphere, V(0, h * 1.08f, 0), V(h * 2.0f, h * 0.8f, h * 2.0f), f.Look.Secondary);
     }
 
     public static void Tusks(FighterFrame f)

@@ -12,9 +12,17 @@ public static class IconFraming
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
+        // Hidden parts are not drawn, so they do not count.
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
-            float halfY = r.shape == MeshShape.Capsule ? 1f : 0.5f;
+            float halfY = r.shape switch
+            {
+                MeshShape.Capsule => 1f,
+                // A torus's tube is 0.3 thick; discs and planes are flat.
+                MeshShape.Torus => 0.15f,
+                MeshShape.Disc or MeshShape.Plane => 0f,
+                _ => 0.5f,
+            };
             var m = r.transform.WorldMatrix;
             for (int i = 0; i < 8; i++)
             {
@@ -60,13 +68,18 @@ public static class IconFraming
         return ((min + max) * 0.5f, (max - min).Length() * 0.5f);
     }
 
-    /// <summary>Head and shoulders of a fighter: the head's bounds with headgear, a little below.</summary>
+    private static readonly string[] BelowTheShoulders =
+        { "leg_l", "leg_r", "robe", "cape", "tail", "tail_tip", "arm_l_mesh", "arm_r_mesh", "arm_l_hand", "arm_r_hand", "shield", "quiver", "backpack", "bedroll" };
+
+    /// <summary>
+    /// Head and shoulders of a fighter. The icon renderer backs its camera off until every drawn
+    /// part fits, so the lower body is hidden in the icon's copy rather than framed out.
+    /// </summary>
     public static (Vector3 Centre, float Radius) Portrait(GameObject fighter)
     {
-        var head = fighter.transform.FindDeep("head")!.gameObject;
-        var (min, max) = Bounds(head);
+        foreach (var name in BelowTheShoulders) fighter.transform.FindDeep(name)?.gameObject.SetActive(false);
+        var (min, max) = Bounds(fighter);
         var centre = (min + max) * 0.5f;
-        float size = MathF.Max(max.Y - min.Y, MathF.Max(max.X - min.X, max.Z - min.Z));
-        return (centre - new Vector3(0, size * 0.3f, 0), size * 0.95f);
+        return (centre, MathF.Max(max.Y - min.Y, max.X - min.X) * 0.6f);
     }
 }

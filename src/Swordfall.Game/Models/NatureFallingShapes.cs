@@ -52,7 +52,7 @@ public static class NatureFallingShapes
         Part(o, "crystal_tip", MeshShape.Cone, V(0, 3.0f, 0), V(1.25f, 0.7f, 1.25f), l.Primary.WithAlpha(0.92f), Euler(0, 45, 0), 0.45f);
         Part(o, "crystal_l", MeshShape.Box, V(-0.75f, 0.8f, 0.2f), V(0.5f, 1.5f, 0.5f), l.Secondary.WithAlpha(0.92f), Euler(0, 30, 22), 0.4f);
         Part(o, "crystal_r", MeshShape.Box, V(0.7f, 0.7f, -0.2f), V(0.45f, 1.3f, 0.45f), l.Secondary.WithAlpha(0.92f), Euler(0, 60, -25), 0.4f);
-        Part(o, "crystal_base", MeshShape.Sphere, V(0, 0.15f, 0), V(2.0f, 0.5f, 1.8f), l.Accent);
+        Part(o, "crystal_base", MeshShape.Sphere, V(0, 0.25f, 0), V(2.0f, 0.5f, 1.8f), l.Accent);
     }
 
     public static void Whale(GameObject o, ObjectLook l)
