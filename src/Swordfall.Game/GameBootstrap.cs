@@ -1,10 +1,14 @@
 using Swordfall.Engine.Localization;
+using Swordfall.Game.Battle;
 using Swordfall.Game.Content;
 
 namespace Swordfall.Game;
 
 /// <summary>Everything loaded once at start-up: the content, the templates made from it, the languages.</summary>
-public sealed record LoadedGame(GameContent Content, GameCatalog Catalog, IReadOnlyList<Locale> Locales);
+public sealed record LoadedGame(GameContent Content, ContentTemplates Templates, IReadOnlyList<Locale> Locales)
+{
+    public GameCatalog Catalog => Templates.Catalog;
+}
 
 public static class GameBootstrap
 {
@@ -12,6 +16,7 @@ public static class GameBootstrap
     public static LoadedGame Load(string contentDir)
     {
         var content = ContentLoader.Load(contentDir);
-        return new LoadedGame(content, CatalogFactory.FromContent(content), content.Locales);
+        var templates = new ContentTemplates(content, BattleHooks.Create());
+        return new LoadedGame(content, templates, content.Locales);
     }
 }

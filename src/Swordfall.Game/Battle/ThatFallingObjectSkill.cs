@@ -1,10 +1,14 @@
+using System.Numerics;
 using Swordfall.Engine.Core;
+using Swordfall.Game.Hub;
 
 namespace Swordfall.Game.Battle;
 
-/// <summary>A player skill that drops an object from the sky onto its target.</summary>
+/// <summary>A player skill: an object dropped from the sky onto its target, hitting after a delay.</summary>
 public sealed class ThatFallingObjectSkill : Component
 {
+    private SFXManager? sfxManager;
+
     public int skillManaCost { get; set; }
     public float skillReloadTime { get; set; }
     public int skillDamageLevel { get; set; } = 1;
@@ -12,4 +16,56 @@ public sealed class ThatFallingObjectSkill : Component
     public Transform? skillSpawnEffectPoint { get; set; }
     public Template? onFallingEndEffect { get; set; }
     public string whoToDamage { get; set; } = "enemy";
+
+    /// <summary>Raised at impact, for effects that follow the object (dust, shake).</summary>
+    public event Action? Landed;
+
+    protected override void Start()
+    {
+        sfxManager = FindObjectOfType<SFXManager>();
+        var target = Target();
+        if (target != null) transform.position = target.position;
+        StartRoutine(Impact());
+    }
+
+    private Transform? Target() => whoToDamage switch
+    {
+        "player" => FindObjectOfType<CharacterController>()?.transform,
+        "enemy" => FindObjectOfType<EnemyController>()?.transform,
+        _ => null,
+    };
+
+    private IEnumerator<Wait> Impact()
+    {
+        yield return Wait.Seconds(skillDelayToDamage);
+        if (whoToDamage == "player")
+        {
+            var hero = FindObjectOfType<CharacterController>();
+            var enemy = FindObjectOfType<EnemyController>();
+            if (hero != null)
+            {
+                hero.GetComponent<CharacterHealth>()?.MinusHealth((enemy?.defaultAttackDamage ?? 0) * skillDamageLevel);
+                transform.position = hero.transform.position;
+            }
+        }
+        else if (whoToDamage == "enemy")
+        {
+            var hero = FindObjectOfType<CharacterController>();
+            var enemy = FindObjectOfType<EnemyController>();
+            if (enemy != null)
+            {
+                enemy.GetComponent<CharacterHealth>()?.MinusHealth((hero?.swordDamage ?? 0) * skillDamageLevel);
+                transform.position = enemy.transform.position;
+            }
+        }
+        if (onFallingEndEffect != null)
+        {
+            var point = skillSpawnEffectPoint ?? transform;
+            var fx = Instantiate(onFallingEndEffect, point.position, MathUtil.Euler(0, Random.Range(0f, 360f), 0));
+            fx.transform.SetParent(transform, keepWorld: true);
+            Destroy(fx, 5f);
+        }
+        sfxManager?.PlayFallingSkillExplosionSFX();
+        Landed?.Invoke();
+    }
 }

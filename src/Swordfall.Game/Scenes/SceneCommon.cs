@@ -25,7 +25,10 @@ public static class SceneCommon
         boot.AddComponent<ApplicationTargetFrameRate>();
         boot.AddComponent<StoredQualityApplier>();
         boot.AddComponent<LanguageAutoDetect>();
-        scene.Create("LevelMapData").AddComponent<LevelMapDataBox>();
+        var record = scene.Create("LevelMapData").AddComponent<LevelMapDataBox>();
+        BattleRecordDefaults.Apply(record, scene.world.Services.Get<GameContext>());
+        // Each scene gets its own contacts; nothing touches across a load.
+        scene.world.Physics = new Swordfall.Engine.Physics.PhysicsWorld();
     }
 
     public static void AddCatalogues(Scene scene)

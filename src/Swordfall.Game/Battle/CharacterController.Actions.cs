@@ -1,0 +1,119 @@
+using System.Numerics;
+using Swordfall.Engine.Core;
+
+namespace Swordfall.Game.Battle;
+
+// The hero's three actions and how the hero stops.
+public sealed partial class CharacterController
+{
+    public void FastMove()
+    {
+        if (isAction || !isMoving || characterBody == null) return;
+        rigidBody?.AddImpulse(characterBody.forward * fastMoveForce);
+        sfxManager?.PlayFastMoveSFX();
+        StartRoutine(FastMoveRoutine());
+    }
+
+    private IEnumerator<Wait> FastMoveRoutine()
+    {
+        isAction = true;
+        animator?.SetFloat("fast_run", 1);
+        playerCameraController?.SmoothChangeCameraDistance(4, 0.15f);
+        yield return Wait.Seconds(fastMoveDuration - 0.15f);
+        playerCameraController?.SmoothChangeCameraDistance(2, 0.3f);
+        yield return Wait.Seconds(0.15f);
+        if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
+        animator?.SetFloat("fast_run", 0);
+        isAction = false;
+    }
+
+    public void SwordAttack()
+    {
+        if (isAction) return;
+        animator?.SetFloat("run", 0);
+        animator?.SetTrigger("sword");
+        FaceEnemy();
+        StartRoutine(SwordBusyRoutine());
+        StartRoutine(SwordHitRoutine());
+    }
+
+    private IEnumerator<Wait> SwordBusyRoutine()
+    {
+        isAction = true;
+        SetSwordPoint("hand");
+        playerCameraController?.SmoothChangeCameraDistance(1, 0.15f);
+        yield return Wait.Seconds(swordAttackDuration - 0.15f);
+        playerCameraController?.SmoothChangeCameraDistance(2, 0.15f);
+        yield return Wait.Seconds(0.15f);
+        SetSwordPoint("spine");
+        isAction = false;
+    }
+
+    private IEnumerator<Wait> SwordHitRoutine()
+    {
+        yield return Wait.Seconds(swordAttackPointDuration);
+        swordAttackArea?.SetActive(true);
+        sfxManager?.PlaySwordHitSFX();
+        yield return Wait.Seconds(0.1f);
+        swordAttackArea?.SetActive(false);
+    }
+
+    public void SkillAttack(string skillKeyCode, int skillManaCost)
+    {
+        if (characterMana == null || characterMana.mana < skillManaCost || isAction) return;
+        animator?.SetFloat("run", 0);
+        animator?.SetTrigger("skill");
+        FaceEnemy();
+        Store.SetInt("_totalSkillsUsed", Store.GetInt("_totalSkillsUsed") + 1);
+        characterMana.MinusMana(skillManaCost);
+        StartRoutine(SkillBusyRoutine());
+        StartRoutine(SkillDamageRoutine(skillKeyCode));
+    }
+
+    private IEnumerator<Wait> SkillBusyRoutine()
+    {
+        isAction = true;
+        yield return Wait.Seconds(skillAttackDuration);
+        isAction = false;
+    }
+
+    private IEnumerator<Wait> SkillDamageRoutine(string skillKeyCode)
+    {
+        yield return Wait.Seconds(skillDamageDuration);
+        skillsDataBox?.SpawnSkill(skillKeyCode, "enemy");
+    }
+
+    private void FaceEnemy()
+    {
+        if (characterBody == null || enemy == null) return;
+        characterBody.LookAt(new Vector3(enemy.position.X, characterBody.position.Y, enemy.position.Z));
+    }
+
+    public void PlayerDead()
+    {
+        animator?.SetTrigger("death");
+        foreach (var skill in FindGameObjectsWithTag("Skill")) Destroy(skill);
+        if (enemyController != null)
+        {
+            enemyController.GetComponent<EnemySkillsController>()?.StopAllRoutines();
+            enemyController.StopEnemy();
+        }
+        Halt();
+    }
+
+    public void StopPlayer() => Halt();
+
+    // A fighter stopped mid-dash or mid-strike must not keep sliding or keep a live sword area.
+    private void Halt()
+    {
+        isAction = true;
+        stopped = true;
+        StopAllRoutines();
+        if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
+        animator?.SetFloat("fast_run", 0);
+        animator?.SetFloat("run", 0);
+        swordAttackArea?.SetActive(false);
+    }
+
+    public bool IsStopped => stopped;
+}

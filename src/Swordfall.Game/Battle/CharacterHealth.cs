@@ -1,0 +1,88 @@
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Platform;
+using Swordfall.Game.Hub;
+
+namespace Swordfall.Game.Battle;
+
+/// <summary>A fighter's health: levelled at set-up; every loss of health in the game goes through MinusHealth.</summary>
+public sealed class CharacterHealth : Component
+{
+    private int maxHealth;
+    private SFXManager? sfxManager;
+    private bool dead;
+
+    public int health { get; set; } = 100;
+    public Template? hitEffect { get; set; }
+    public Transform? effectsSpawnPoint { get; set; }
+    public GameHealthBar? healthBar { get; set; }
+    public int MaxHealth => maxHealth;
+    public bool IsDead => dead;
+
+    /// <summary>Raised on every hit with the amount, for hit feedback (flash, numbers, shake).</summary>
+    public event Action<int>? Damaged;
+
+    protected override void Start()
+    {
+        sfxManager = FindObjectOfType<SFXManager>();
+        var enemy = GetComponent<EnemyController>();
+        var hero = GetComponent<CharacterController>();
+        if (enemy != null) healthBar = FindWithTag("EnemyHealthBar")?.GetComponent<GameHealthBar>();
+        else if (hero != null) healthBar = FindWithTag("PlayerHealthBar")?.GetComponent<GameHealthBar>();
+
+        if (hero != null)
+        {
+            int level = Store.GetInt(GetComponent<Core.CharacterIdentification>()?.characterKeyCode ?? "");
+            health = BattleMath.Grow(health, level);
+        }
+        else if (enemy != null)
+        {
+            var record = FindObjectOfType<LevelMapDataBox>();
+            health = BattleMath.Grow(health, record?.enemyLevel ?? 0);
+        }
+        maxHealth = health;
+        healthBar?.SetHealthBar(maxHealth, health);
+    }
+
+    public void MinusHealth(int amount)
+    {
+        // A fighter dies once: later hits in the same frame must not pay a second victory.
+        if (dead) return;
+        health -= amount;
+        bool isEnemy = GetComponent<EnemyController>() != null;
+        if (isEnemy) Store.SetInt("_totalDamage", Store.GetInt("_totalDamage") + amount);
+        sfxManager?.PlayRandomAddonSwordHitSFX();
+        if (hitEffect != null && effectsSpawnPoint != null)
+        {
+            var fx = Instantiate(hitEffect, effectsSpawnPoint.position, effectsSpawnPoint.rotation, effectsSpawnPoint);
+            Destroy(fx, 5f);
+        }
+        healthBar?.SetHealthBar(maxHealth, Math.Max(health, 0));
+        Damaged?.Invoke(amount);
+        CheckDeath(isEnemy);
+    }
+
+    private void CheckDeath(bool isEnemy)
+    {
+        if (health > 0) return;
+        health = 0;
+        dead = true;
+        var endWindow = FindObjectOfType<GameSceneEndWindowManager>();
+        if (isEnemy)
+        {
+            Log.Info("Enemy Defeated!");
+            // Count and mark before the end sequence starts, so a quit during it loses nothing.
+            Store.SetInt("_totalWins", Store.GetInt("_totalWins") + 1);
+            var record = FindObjectOfType<LevelMapDataBox>();
+            if (record != null && record.levelKeyCode.Length > 0) Store.SetInt(record.levelKeyCode, 1);
+            GetComponent<EnemyController>()!.EnemyDead();
+            endWindow?.SetUpEndWindow("win");
+        }
+        else
+        {
+            GetComponent<CharacterController>()?.PlayerDead();
+            endWindow?.SetUpEndWindow("lose");
+        }
+        sfxManager?.PlayDeathSFX();
+        healthBar?.SetHealthBar(maxHealth, 0);
+    }
+}

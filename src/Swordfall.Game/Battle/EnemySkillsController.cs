@@ -1,0 +1,73 @@
+using Swordfall.Engine.Core;
+using Swordfall.Game.Core;
+
+namespace Swordfall.Game.Battle;
+
+/// <summary>Throws bursts of one enemy skill family: a random count of copies of one random template.</summary>
+public sealed class EnemySkillsController : Component
+{
+    private EnemyController? enemyController;
+
+    public Template[] circleSkillsTemplates { get; set; } = Array.Empty<Template>();
+    public int minCircleSkills { get; set; } = 1;
+    public int maxCircleSkills { get; set; } = 3;
+    public float delayBetweenCircleSkills { get; set; } = 0.4f;
+    public Template[] bulletSkillsTemplates { get; set; } = Array.Empty<Template>();
+    public int minBulletSkills { get; set; } = 3;
+    public int maxBulletSkills { get; set; } = 6;
+    public float delayBetweenBulletSkills { get; set; } = 0.25f;
+    public Template[] fallingSkillsTemplates { get; set; } = Array.Empty<Template>();
+    public int minFallingSkills { get; set; } = 1;
+    public int maxFallingSkills { get; set; } = 3;
+    public float delayBetweenFallingSkills { get; set; } = 0.5f;
+    public List<string> skillsTypes { get; } = new() { "circle_skills", "bullet_skills", "falling_skills" };
+
+    /// <summary>Copies spawned so far, by family, for tests and the HUD.</summary>
+    public event Action<string, GameObject>? Spawned;
+
+    protected override void Awake()
+    {
+        enemyController = GetComponent<EnemyController>();
+        var box = FindObjectOfType<EnemySkillsDataBox>();
+        if (box == null) return;
+        circleSkillsTemplates = box.circleSkills;
+        bulletSkillsTemplates = box.bulletSkills;
+        fallingSkillsTemplates = box.fallingSkills;
+    }
+
+    public void SpawnSkill()
+    {
+        var family = skillsTypes[Random.Range(0, skillsTypes.Count)];
+        switch (family)
+        {
+            case "circle_skills": StartRoutine(Burst(family, circleSkillsTemplates, minCircleSkills, maxCircleSkills, delayBetweenCircleSkills)); break;
+            case "bullet_skills": StartRoutine(Burst(family, bulletSkillsTemplates, minBulletSkills, maxBulletSkills, delayBetweenBulletSkills)); break;
+            case "falling_skills": StartRoutine(Burst(family, fallingSkillsTemplates, minFallingSkills, maxFallingSkills, delayBetweenFallingSkills)); break;
+        }
+    }
+
+    public void StopAllSkills() => StopAllRoutines();
+
+    private IEnumerator<Wait> Burst(string family, Template[] templates, int min, int max, float delay)
+    {
+        int n = Random.Range(min, max);
+        if (templates.Length == 0) yield break;
+        var template = templates[Random.Range(0, templates.Length)];
+        for (int i = 0; i < n; i++)
+        {
+            int damage = enemyController?.defaultAttackDamage ?? 0;
+            var copy = world.Instantiate(template, null, go =>
+            {
+                foreach (var s in go.GetComponents<IEnemySkill>()) s.skillDamage = damage;
+            });
+            Spawned?.Invoke(family, copy);
+            yield return Wait.Seconds(delay);
+        }
+    }
+}
+
+/// <summary>What every enemy skill object shares: the damage the spawner gives it.</summary>
+public interface IEnemySkill
+{
+    int skillDamage { get; set; }
+}

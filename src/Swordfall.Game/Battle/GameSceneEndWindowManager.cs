@@ -1,0 +1,147 @@
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Ui;
+using Swordfall.Game.Core;
+using Swordfall.Game.Economy;
+using Swordfall.Game.Hub;
+using Swordfall.Game.Online;
+
+namespace Swordfall.Game.Battle;
+
+/// <summary>The end of a battle: counts it, pings the service, pays, and shows the end windows in turn.</summary>
+public sealed class GameSceneEndWindowManager : Component
+{
+    private static readonly Color4 RewardBlue = new(0, 0.5f, 1, 1);
+    private static readonly Color4 RewardGold = new(1, 0.85f, 0, 1);
+    private LevelMapDataBox? levelMapDataBox;
+    private SFXManager? sfxManager;
+    private bool started;
+    private bool bonusClaimed;
+
+    public GameObject? firstEndWindow { get; set; }
+    public GameObject? firstEndWinWindow { get; set; }
+    public GameObject? firstEndLoseWindow { get; set; }
+    public float firstEndWindowDuration { get; set; } = 1.5f;
+    public GameObject? defeatedWindow { get; set; }
+    public UiImage? defeatedWindowEnemyImage { get; set; }
+    public float defeatedWindowDuration { get; set; } = 1.5f;
+    public GameObject? endWindowParentObject { get; set; }
+    public GameObject? endWindowLose { get; set; }
+    public GameObject? endWindowWin { get; set; }
+    public GameObject? endWindowWinBonusRewardButton { get; set; }
+    public UiImage? endWindowWinCoinsTextBG { get; set; }
+    public UiImage? endWindowWinGemsTextBG { get; set; }
+    public UiText? endWindowWinCoinsText { get; set; }
+    public UiText? endWindowWinGemsText { get; set; }
+
+    public string EndType { get; private set; } = "";
+
+    protected override void Start()
+    {
+        levelMapDataBox = FindObjectOfType<LevelMapDataBox>();
+        sfxManager = FindObjectOfType<SFXManager>();
+        firstEndWindow?.SetActive(false);
+        defeatedWindow?.SetActive(false);
+        endWindowParentObject?.SetActive(false);
+    }
+
+    public void SetUpEndWindow(string endType)
+    {
+        // One battle has one end: a second death in the same frame must not start a second sequence.
+        if (started) return;
+        started = true;
+        EndType = endType;
+        StartRoutine(EndSequence(endType));
+    }
+
+    private IEnumerator<Wait> EndSequence(string endType)
+    {
+        Store.SetInt("_totalBattlesCompleted", Store.GetInt("_totalBattlesCompleted") + 1);
+        FindObjectOfType<DataSend>()?.WWWSendOneTime();
+        // The reward is stored at once: a player who leaves during the windows keeps it.
+        if (endType == "win" && levelMapDataBox != null) Pay(levelMapDataBox.coinsReward, levelMapDataBox.gemsReward);
+        yield return Wait.Seconds(2f);
+
+        firstEndWindow?.SetActive(true);
+        firstEndLoseWindow?.SetActive(endType == "lose");
+        firstEndWinWindow?.SetActive(endType == "win");
+        sfxManager?.PlaySuccessSFX();
+        yield return Wait.Seconds(firstEndWindowDuration);
+
+        if (endType == "win")
+        {
+            defeatedWindow?.SetActive(true);
+            var icon = levelMapDataBox?.enemyTemplate?.GetComponent<CharacterIdentification>()?.characterIcon;
+            if (defeatedWindowEnemyImage != null && icon != null) defeatedWindowEnemyImage.sprite = icon;
+            sfxManager?.PlayStartBattleSFX();
+            yield return Wait.Seconds(defeatedWindowDuration);
+        }
+        ShowEndWindow(endType);
+    }
+
+    private void ShowEndWindow(string endType)
+    {
+        endWindowParentObject?.SetActive(true);
+        sfxManager?.PlaySwooshSFX();
+        var stamps = FindObjectOfType<TimeStampManager>();
+        if (stamps != null && stamps.GetTimeStamp() - stamps.ReadStamp("_lastTimeStampInterstitialShowed") >= 60)
+        {
+            stamps.WriteStamp("_lastTimeStampInterstitialShowed");
+            FindObjectOfType<AdsManager>()?.ShowInterstitial();
+        }
+        if (endType == "win")
+        {
+            endWindowLose?.SetActive(false);
+            endWindowWin?.SetActive(true);
+            if (endWindowWinCoinsTextBG != null) endWindowWinCoinsTextBG.color = RewardBlue;
+            if (endWindowWinGemsTextBG != null) endWindowWinGemsTextBG.color = RewardBlue;
+            endWindowWinBonusRewardButton?.SetActive(true);
+            int coins = levelMapDataBox?.coinsReward ?? 0, gems = levelMapDataBox?.gemsReward ?? 0;
+            ShowLine(endWindowWinCoinsText, coins, coins);
+            ShowLine(endWindowWinGemsText, gems, gems);
+        }
+        else
+        {
+            endWindowLose?.SetActive(true);
+            endWindowWin?.SetActive(false);
+        }
+    }
+
+    private static void ShowLine(UiText? text, int reward, int shown)
+    {
+        if (text == null) return;
+        var line = text.transform.parent?.gameObject;
+        if (reward <= 0) { line?.SetActive(false); return; }
+        line?.SetActive(true);
+        text.text = "+" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void Pay(int coins, int gems)
+    {
+        var wallet = FindObjectOfType<CurrencyManager>();
+        if (wallet != null) { wallet.AddCoins(coins); wallet.AddGems(gems); }
+        else
+        {
+            Store.SetInt("_coins", Store.GetInt("_coins") + coins);
+            Store.SetInt("_gems", Store.GetInt("_gems") + gems);
+        }
+    }
+
+    public void BonusRewardClicked() => FindObjectOfType<AdsManager>()?.ShowRewardedBonusGameScene(this);
+
+    public void BonusRewardClaim()
+    {
+        if (bonusClaimed || levelMapDataBox == null) return;
+        bonusClaimed = true;
+        if (endWindowWinCoinsTextBG != null) endWindowWinCoinsTextBG.color = RewardGold;
+        if (endWindowWinGemsTextBG != null) endWindowWinGemsTextBG.color = RewardGold;
+        int coins = levelMapDataBox.coinsReward, gems = levelMapDataBox.gemsReward;
+        if (endWindowWinCoinsText != null) endWindowWinCoinsText.text = "+" + (2 * coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (endWindowWinGemsText != null) endWindowWinGemsText.text = "+" + (2 * gems).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        endWindowWinBonusRewardButton?.SetActive(false);
+        Pay(coins, gems);
+    }
+
+    public void SetFirstEndWindow(bool set) => firstEndWindow?.SetActive(set);
+    public void SetDefeatedWindow(bool set) => defeatedWindow?.SetActive(set);
+    public void SetEndWindow(bool set) => endWindowParentObject?.SetActive(set);
+}

@@ -1,0 +1,101 @@
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Platform;
+using Swordfall.Game.Battle;
+
+namespace Swordfall.Game.Economy;
+
+/// <summary>The one component that talks to the advertising SDK; pays the rewarded-ad target on completion.</summary>
+public sealed class AdsManager : Component
+{
+    private IAdvertisingSdk? manager;
+    private SynchronizationContext? mainThread;
+
+    public bool isAppReturnEnable { get; private set; }
+    public Component? startPopUpWindow { get; private set; }
+    public Component? thatShopSlot { get; private set; }
+    public GameSceneEndWindowManager? gameSceneEndWindowManager { get; private set; }
+
+    protected override void Start()
+    {
+        manager = world.Services.TryGet<IAdvertisingSdk>();
+        if (manager == null) return;
+        manager.CreateAdsManager();
+        mainThread = world.MainThread;
+        manager.RewardedVideoCompleted += OnRewardedCompleted;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (manager != null) manager.RewardedVideoCompleted -= OnRewardedCompleted;
+    }
+
+    public void ShowInterstitial() => manager?.Show(AdKind.Interstitial);
+
+    public void ShowRewardedBonusGameScene(GameSceneEndWindowManager endWindow)
+    {
+        ClearTargets();
+        gameSceneEndWindowManager = endWindow;
+        ShowRewarded();
+    }
+
+    public void ShowRewardedStartPopUpWindow(Component popUpWindow)
+    {
+        ClearTargets();
+        startPopUpWindow = popUpWindow;
+        ShowRewarded();
+    }
+
+    public void ShowRewardedThatShopSlot(Component shopSlot)
+    {
+        ClearTargets();
+        thatShopSlot = shopSlot;
+        ShowRewarded();
+    }
+
+    public void ShowRewarded() => manager?.Show(AdKind.Rewarded);
+
+    public void ChangeAppReturnState()
+    {
+        isAppReturnEnable = !isAppReturnEnable;
+        manager?.SetAppReturnAds(isAppReturnEnable);
+    }
+
+    private void ClearTargets()
+    {
+        startPopUpWindow = null;
+        thatShopSlot = null;
+        gameSceneEndWindowManager = null;
+    }
+
+    // The SDK may report from its own thread; the payment writes the store and the screen.
+    private void OnRewardedCompleted()
+    {
+        if (SynchronizationContext.Current == mainThread) HandleCompletion();
+        else mainThread?.Post(_ => HandleCompletion(), null);
+    }
+
+    private void HandleCompletion()
+    {
+        if (!IsAlive) return;
+        if (startPopUpWindow is { IsAlive: true } popUp)
+        {
+            (popUp as IRewardedAdTarget)?.OnRewardedAdCompleted();
+        }
+        else if (thatShopSlot is { IsAlive: true } slot)
+        {
+            (slot as IRewardedAdTarget)?.OnRewardedAdCompleted();
+        }
+        else if (gameSceneEndWindowManager is { IsAlive: true } endWindow)
+        {
+            endWindow.BonusRewardClaim();
+        }
+        // One watched video pays once: a later untargeted request must not pay the same target again.
+        ClearTargets();
+    }
+}
+
+/// <summary>Start pop-up windows and shop slots that a rewarded video pays.</summary>
+public interface IRewardedAdTarget
+{
+    void OnRewardedAdCompleted();
+}
