@@ -34,7 +34,11 @@ Action<Scene> build = options.Scene switch
 var world = new World(services, new GameRandom(1), new[] { new SceneDefinition(options.Scene, 0, build) });
 world.LoadSceneNow(options.Scene);
 
+// Measuring alternates with frames of an empty world, so both see the same machine load.
+var emptyWorld = new World(services, new GameRandom(1), new[] { new SceneDefinition("empty", 0, BenchScenes.Empty) });
+emptyWorld.LoadSceneNow("empty");
 var stats = new FrameStats();
+var emptyStats = new FrameStats();
 var clock = new Stopwatch();
 const int warmUpFrames = 10;
 long presentBytes = 0;
@@ -47,11 +51,17 @@ for (int frame = 0; frame < options.Frames && !window.ShouldClose; frame++)
     if (frame < warmUpFrames) continue;
     presentBytes += GC.GetAllocatedBytesForCurrentThread() - before;
     stats.Add(clock.Elapsed.TotalMilliseconds);
+    if (!options.Measure) continue;
+    clock.Restart();
+    emptyWorld.Frame(1f / 60f);
+    window.Present(emptyWorld, renderer);
+    emptyStats.Add(clock.Elapsed.TotalMilliseconds);
 }
 Console.WriteLine($"scene {options.Scene}  quality {options.Quality}  size {window.Width}x{window.Height}  meshes drawn {renderer.MeshesDrawn}  ui elements {renderer.UiElementsDrawn}");
 if (options.Measure)
 {
-    Console.WriteLine(stats.Summary());
+    Console.WriteLine($"{options.Scene}: {stats.Summary()}");
+    Console.WriteLine($"empty: {emptyStats.Summary()}");
     int measured = Math.Max(1, options.Frames - warmUpFrames);
     Console.WriteLine($"managed allocation while drawing: {presentBytes / (double)measured:F1} bytes per frame");
 }

@@ -80,7 +80,15 @@ internal static class ShowcaseUi
         pie.fillAmount = 0.3f;
         Label(Stretch(button, "Seconds", 0), "2.1", 56);
 
-        var play = Element(root, "Play", new Vector2(1, 1), new Vector2(360, 130), new Vector2(-300, -200), new Vector2(1, 1));
+        // A skill on cooldown: a dim icon with the ready part of it revealed clockwise.
+        var skill = Element(root, "Skill", new Vector2(1, 1), new Vector2(150, 150), new Vector2(-290, -40), new Vector2(1, 1));
+        Panel(skill, Hex("#3B4FA0"), 75, shadow: true, outline: 6, outlineColor: Hex("#1B2547"));
+        Icon(Stretch(skill, "Dim", 24), Sprite.BuiltIn("skill"), Hex("#FFFFFF50"));
+        var ready = Icon(Stretch(skill, "Ready", 24), Sprite.BuiltIn("skill"));
+        ready.fillMethod = FillMethod.Radial360;
+        ready.fillAmount = 0.65f;
+
+        var play = Element(root, "Play", new Vector2(1, 1), new Vector2(360, 130), new Vector2(-300, -250), new Vector2(1, 1));
         Panel(play, Hex("#4CC94C"), 34, shadow: true, outline: 6, outlineColor: Hex("#1F6E22"));
         Icon(Element(play, "Icon", new Vector2(0, 0.5f), new Vector2(80, 80), new Vector2(30, 0), new Vector2(0, 0.5f)), Sprite.BuiltIn("play"));
         Label(Element(play, "Label", new Vector2(1, 0.5f), new Vector2(240, 100), new Vector2(-20, 0), new Vector2(1, 0.5f)), "ИГРАТЬ", 60);

@@ -11,7 +11,7 @@ internal sealed unsafe class PanelPainter : IDisposable
 {
     private readonly Shader shader;
     private readonly Texture2D white;
-    private readonly int quadSizeLoc, boxLoc, radiusLoc, borderLoc, fillColorLoc, borderColorLoc, shadowLoc, fillLoc;
+    private readonly int quadSizeLoc, boxLoc, radiusLoc, borderLoc, fillColorLoc, borderColorLoc, shadowLoc, fillLoc, texturedLoc, tintLoc;
 
     public PanelPainter()
     {
@@ -25,6 +25,8 @@ internal sealed unsafe class PanelPainter : IDisposable
         borderColorLoc = GetShaderLocation(shader, "borderColor");
         shadowLoc = GetShaderLocation(shader, "shadow");
         fillLoc = GetShaderLocation(shader, "fill");
+        texturedLoc = GetShaderLocation(shader, "textured");
+        tintLoc = GetShaderLocation(shader, "tint");
         // A textured quad is the one primitive whose texture coordinates span exactly 0..1.
         var image = GenImageColor(1, 1, Color.White);
         white = LoadTextureFromImage(image);
@@ -56,7 +58,24 @@ internal sealed unsafe class PanelPainter : IDisposable
         Set(borderColorLoc, borderColor);
         Set(shadowLoc, shadowSize > 0 ? new Vector4(0, shadowSize * 0.55f, shadowSize, shadowOpacity) : Vector4.Zero);
         Set(fillLoc, new Vector2((int)method, Math.Clamp(amount, 0f, 1f)));
+        Set(texturedLoc, Vector2.Zero);
         DrawTexturePro(white, new Rectangle(0, 0, 1, 1), quad, Vector2.Zero, 0, Color.White);
+        EndShaderMode();
+    }
+
+    /// <summary>A texture over a rectangle (window px), tinted, showing only the part its fill leaves.</summary>
+    public void DrawTextured(Texture2D texture, bool flipY, Vector4 rect, Color4 tint, FillMethod method, float amount)
+    {
+        if (rect.Z <= 0.5f || rect.W <= 0.5f || amount <= 0f) return;
+        const float margin = 1.5f;
+        var quad = new Rectangle(rect.X - margin, rect.Y - margin, rect.Z + margin * 2, rect.W + margin * 2);
+        BeginShaderMode(shader);
+        Set(quadSizeLoc, new Vector2(quad.Width, quad.Height));
+        Set(boxLoc, new Vector4(margin, margin, rect.Z, rect.W));
+        Set(fillLoc, new Vector2((int)method, Math.Clamp(amount, 0f, 1f)));
+        Set(texturedLoc, new Vector2(1, flipY ? 1 : 0));
+        Set(tintLoc, tint);
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), quad, Vector2.Zero, 0, Color.White);
         EndShaderMode();
     }
 

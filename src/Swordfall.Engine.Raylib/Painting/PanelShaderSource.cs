@@ -20,7 +20,8 @@ internal static class PanelShaderSource
         }
         """;
 
-    // box: rectangle inside the quad (px); shadow: offset x, y, blur, opacity; fill: method, amount.
+    // box: rectangle inside the quad (px); shadow: offset x, y, blur, opacity; fill: method, amount;
+    // textured: sample texture0 tinted (x), flipped vertically (y).
     public const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -32,6 +33,9 @@ internal static class PanelShaderSource
         uniform vec4 borderColor;
         uniform vec4 shadow;
         uniform vec2 fill;
+        uniform vec2 textured;
+        uniform vec4 tint;
+        uniform sampler2D texture0;
         out vec4 finalColor;
 
         float roundedBox(vec2 p, vec2 halfSize, float r)
@@ -57,6 +61,16 @@ internal static class PanelShaderSource
         void main()
         {
             vec2 p = fragTexCoord * quadSize;
+            if (textured.x > 0.5)
+            {
+                // A sprite cut by its fill: sample it across the box (render textures are upside down).
+                vec2 uv = clamp((p - box.xy) / max(box.zw, vec2(0.001)), 0.0, 1.0);
+                if (textured.y > 0.5) uv.y = 1.0 - uv.y;
+                vec4 texel = texture(texture0, uv) * tint;
+                float inside = step(box.x, p.x) * step(box.y, p.y) * step(p.x, box.x + box.z) * step(p.y, box.y + box.w);
+                finalColor = vec4(texel.rgb, texel.a * inside * fillMask(p));
+                return;
+            }
             vec2 halfSize = box.zw * 0.5;
             vec2 c = box.xy + halfSize;
             float r = min(radius, min(halfSize.x, halfSize.y));

@@ -13,10 +13,13 @@ namespace Swordfall.Engine.Raylib.Painting;
 /// </summary>
 internal sealed class TextPainter
 {
+    // Diagonals first: small text, whose outline is a pixel or two, needs only those four.
     private static readonly Vector2[] OutlineDirections =
     {
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f), new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
     };
+
+    private const float FullOutlineFrom = 26f;
 
     private readonly FontSet fonts;
     private readonly ConditionalWeakTable<UiText, CachedText> cache = new();
@@ -56,12 +59,13 @@ internal sealed class TextPainter
             float o = MathF.Max(1f, size * 0.07f);
             var oc = text.outlineColor.Faded(alpha).ToColor();
             var shadow = text.outlineColor.Faded(alpha * 0.6f).ToColor();
+            int directions = size >= FullOutlineFrom ? OutlineDirections.Length : 4;
             for (int i = 0; i < glyphs.Count; i++)
             {
                 var g = glyphs[i];
                 var p = origin + new Vector2(g.X, g.Y) * k;
                 face.DrawGlyph(g.GlyphIndex, p + new Vector2(0, o * 1.9f), size, shadow);
-                for (int d = 0; d < OutlineDirections.Length; d++) face.DrawGlyph(g.GlyphIndex, p + OutlineDirections[d] * o, size, oc);
+                for (int d = 0; d < directions; d++) face.DrawGlyph(g.GlyphIndex, p + OutlineDirections[d] * o, size, oc);
             }
         }
         for (int i = 0; i < glyphs.Count; i++)

@@ -152,19 +152,13 @@ internal sealed class UiPainter
         }
         float size = tex.Texture.Width;
         var src = new Rectangle(0, 0, size, -size);
-        bool clip = img.fillMethod is FillMethod.Horizontal or FillMethod.Vertical && img.fillAmount < 1f;
-        if (clip)
-        {
-            float f = Math.Clamp(img.fillAmount, 0f, 1f);
-            if (img.fillMethod == FillMethod.Horizontal) scissor.Push(dst.X, dst.Y, dst.Width * f, dst.Height);
-            else scissor.Push(dst.X, dst.Y + dst.Height * (1 - f), dst.Width, dst.Height * f);
-        }
-        if (img.dropShadow)
+        bool cut = img.fillMethod != FillMethod.None && img.fillAmount < 1f;
+        if (img.dropShadow && !cut)
         {
             var shadow = new Rectangle(dst.X, dst.Y + dst.Height * 0.05f, dst.Width, dst.Height);
             DrawTexturePro(tex.Texture, src, shadow, Vector2.Zero, 0, new Color4(0.05f, 0.03f, 0.1f, 0.35f * color.a).ToColor());
         }
-        DrawTexturePro(tex.Texture, src, dst, Vector2.Zero, 0, color.ToColor());
-        if (clip) scissor.Pop();
+        if (cut) panels.DrawTextured(tex.Texture, flipY: true, new Vector4(dst.X, dst.Y, dst.Width, dst.Height), color, img.fillMethod, img.fillAmount);
+        else DrawTexturePro(tex.Texture, src, dst, Vector2.Zero, 0, color.ToColor());
     }
 }
