@@ -74,6 +74,7 @@ internal static class ShowcaseUi
 
         var button = Element(root, "Attack", new Vector2(1, 1), new Vector2(200, 200), new Vector2(-60, -60), new Vector2(1, 1));
         Panel(button, Hex("#F2804A"), 100, shadow: true, outline: 6, outlineColor: Hex("#8E3A14"));
+        button.AddComponent<Pulse>();
         Icon(Stretch(button, "Sword", 36), Sprite.BuiltIn("sword"));
         var pie = Panel(Stretch(button, "Reload", 0), Hex("#10081CA0"), 100);
         pie.fillMethod = FillMethod.Radial360;

@@ -20,6 +20,8 @@ public sealed class TextLayout
     private float[] advances = Array.Empty<float>();
     private int[] indices = Array.Empty<int>();
     private float baseSize = 1f;
+    private string? decodedText;
+    private IGlyphMetrics? decodedMetrics;
 
     public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
     public IReadOnlyList<Color4?> SpanColors => spanColors;
@@ -31,7 +33,13 @@ public sealed class TextLayout
     public void Build(string text, IGlyphMetrics metrics, float boxWidth, float boxHeight, float fontSize,
         TextAlign align, bool wrap, bool autoShrink)
     {
-        Decode(text, metrics);
+        // Animated boxes change every frame: only a new string is parsed again (parsing allocates).
+        if (!ReferenceEquals(metrics, decodedMetrics) || !string.Equals(text, decodedText, StringComparison.Ordinal))
+        {
+            Decode(text, metrics);
+            decodedText = text;
+            decodedMetrics = metrics;
+        }
         float size = MathF.Max(1f, fontSize);
         float min = size * 0.5f;
         while (true)

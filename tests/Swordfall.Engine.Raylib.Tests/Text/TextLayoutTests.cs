@@ -104,4 +104,18 @@ public class TextLayoutTests
         Assert.Equal(new Color4(1, 0, 0), l.SpanColors[l.Glyphs[1].Span]);
         Assert.Equal(l.Glyphs[1].Span, l.Glyphs[2].Span);
     }
+
+    [Fact]
+    public void Rebuilding_one_layout_follows_every_change_of_box_and_text()
+    {
+        var layout = new TextLayout();
+        var font = new Mono();
+        layout.Build("abc def", font, 200, 100, 10, TextAlign.TopLeft, true, false);
+        Assert.Equal("abcdef", Lines(layout));
+        layout.Build("abc def", font, 40, 100, 10, TextAlign.TopLeft, true, false);
+        Assert.Equal("abc|def", Lines(layout));
+        layout.Build("xy", font, 40, 100, 10, TextAlign.TopRight, true, false);
+        Assert.Equal("xy", Lines(layout));
+        Assert.Equal(20f, layout.Glyphs[0].X, 3);
+    }
 }
