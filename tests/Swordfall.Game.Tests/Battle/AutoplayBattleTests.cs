@@ -1,0 +1,29 @@
+using Swordfall.Game.Battle;
+using Swordfall.Game.Tests.TestHost;
+
+namespace Swordfall.Game.Tests.Battle;
+
+public class AutoplayBattleTests
+{
+    [Theory]
+    [InlineData(1UL, "easy")]
+    [InlineData(7UL, "medium")]
+    [InlineData(3UL, "boss")]
+    public void A_bot_fought_battle_ends_and_leaves_the_counters_right(ulong seed, string difficulty)
+    {
+        using var host = BattleHost.Start(r => { r.enemyDifficult = difficulty; r.coinsReward = 70; r.gemsReward = 3; r.levelKeyCode = "bot_slot"; },
+            autoplay: true, seed: seed);
+        int coins = host.Store.GetInt("_coins"), gems = host.Store.GetInt("_gems");
+        var end = host.Get<GameSceneEndWindowManager>();
+        host.StepUntil(() => end.EndType.Length > 0, maxSeconds: 240);
+        host.Advance(8);
+        Assert.True(end.endWindowParentObject!.activeSelf);
+        bool won = end.EndType == "win";
+        Assert.Equal(1, host.Store.GetInt("_totalBattlesCompleted"));
+        Assert.Equal(won ? 1 : 0, host.Store.GetInt("_totalWins"));
+        Assert.Equal(won ? 1 : 0, host.Store.GetInt("bot_slot"));
+        Assert.Equal(won ? (coins + 70, gems + 3) : (coins, gems), (host.Store.GetInt("_coins"), host.Store.GetInt("_gems")));
+        Assert.True(host.Store.GetInt("_totalDamage") > 0);
+        Assert.Equal(won, host.EnemyHealth().health == 0);
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Swordfall.Engine.Animation;
+using Swordfall.Engine.Physics;
+using Swordfall.Engine.Storage;
+using Swordfall.Engine.Ui;
+using Swordfall.Game.Battle;
+using Swordfall.Game.Core;
+using Swordfall.Game.Tests.TestHost;
+
+namespace Swordfall.Game.Tests.Battle;
+
+public class BattleSceneTests
+{
+    // An enemy of no known difficulty stands still, so a test controls every hit.
+    private static void StillEnemy(LevelMapDataBox r) => r.enemyDifficult = "none";
+
+    [Fact]
+    public void Set_up_places_both_fighters_shows_the_location_and_applies_the_record()
+    {
+        using var host = BattleHost.Start(r => { StillEnemy(r); r.fogEndValue = 77; r.enableFog = false; });
+        Assert.Equal(new Vector3(0, 0, -9), host.Hero().transform.position);
+        Assert.Equal(new Vector3(0, 0, 25), host.Enemy().transform.position);
+        var record = host.Get<LevelMapDataBox>();
+        var shown = host.Object("Locations").transform.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name).ToArray();
+        Assert.Equal(new[] { record.locationKeyCode }, shown);
+        var env = host.World.ActiveScene!.Environment;
+        Assert.False(env.fog);
+        Assert.Equal(77, env.fogEndDistance);
+        Assert.True(host.Log.Contains("Current Timestamp: "));
+    }
+
+    [Fact]
+    public void The_hero_fights_with_the_levelled_damage_of_the_equipped_sword()
+    {
+        using var host = BattleHost.Start(StillEnemy, before: h =>
+        {
+            h.Store.SetInt("_defaultDataLoaded", 0);
+        });
+        var record = GameTestHost.Content.Content;
+        var hero = record.HeroByKey["player_noob"];
+        var sword = record.SwordByKey["sword_02"];
+        Assert.Equal(BattleMath.SwordDamage(hero.SwordDamage, 0, sword.DamageBoostCoef, 0), host.Hero().swordDamage);
+        Assert.Equal(2, host.Hero().swordPoints.Count(p => p.transform.childCount > 0));
+        Assert.Equal(hero.Health, host.HeroHealth().health);
+    }
+
+    [Fact]
+    public void Skill_buttons_start_reloading_and_ignore_taps_while_busy_or_short_of_mana()
+    {
+        using var host = BattleHost.Start(StillEnemy);
+        var button = host.SkillButton(0);
+        var fill = host.Object("SkillButton_0").transform.Find("SkillReload")!.gameObject.GetComponent<UiImage>()!;
+        Assert.False(button.CanUseSkill);
+        Assert.True(fill.fillAmount > 0.95f);
+        host.Advance(button.skillReloadTime + 0.05);
+        Assert.True(button.CanUseSkill);
+        Assert.Equal(0, fill.fillAmount);
+
+        // Busy: a sword swing holds the hero, so the tap does nothing and the button stays ready.
+        host.Hero().SwordAttack();
+        int manaBefore = host.Hero().characterManaComponent!.mana;
+        button.UseSkill();
+        Assert.True(button.CanUseSkill);
+        Assert.Equal(manaBefore, host.Hero().characterManaComponent!.mana);
+        host.Advance(1);
+
+        host.Hero().characterManaComponent!.mana = button.skillManaCost - 1;
+        button.UseSkill();
+        Assert.True(button.CanUseSkill);
+        host.Advance(0.15);
+        Assert.True(host.Object("SkillButton_0").transform.Find("SkillUnavailable")!.gameObject.activeSelf);
+
+        host.Hero().characterManaComponent!.mana = button.skillManaCost;
+        int used = host.Store.GetInt("_totalSkillsUsed");
+        button.UseSkill();
+        Assert.Equal(0, host.Hero().characterManaComponent!.mana);
+        Assert.Equal(used + 1, host.Store.GetInt("_totalSkillsUsed"));
+        Assert.False(button.CanUseSkill);
+    }
+
+    [Fact]
+    public void A_cast_skill_lands_on_the_enemy_after_its_delay_for_a_multiple_of_the_sword_damage()
+    {
+        using var host = BattleHost.Start(StillEnemy);
+        var button = host.SkillButton(0);
+        host.Advance(button.skillReloadTime + 0.05);
+        var skill = GameTestHost.Content.Content.SkillByKey[button.skillKeyCode];
+        int before = host.EnemyHealth().health;
+        button.UseSkill();
+        host.Advance(host.Hero().skillDamageDuration + skill.SkillDelayToDamage - 0.1);
+        Assert.Equal(before, host.EnemyHealth().health);
+        host.Advance(0.2);
+        Assert.Equal(before - host.Hero().swordDamage * skill.SkillDamageLevel, host.EnemyHealth().health);
+    }
+
+    [Fact]
+    public void Two_deaths_in_one_frame_pay_one_victory()
+    {
+        using var host = BattleHost.Start(r => { StillEnemy(r); r.coinsReward = 40; r.gemsReward = 2; r.levelKeyCode = "test_enemy_slot"; });
+        int coins = host.Store.GetInt("_coins"), gems = host.Store.GetInt("_gems");
+        var health = host.EnemyHealth();
+        health.MinusHealth(health.health - 5);
+        int damageSoFar = host.Store.GetInt("_totalDamage");
+        health.MinusHealth(30);
+        health.MinusHealth(30);
+        Assert.Equal(0, health.health);
+        Assert.Equal(damageSoFar + 30, host.Store.GetInt("_totalDamage"));
+        Assert.Equal(1, host.Store.GetInt("_totalWins"));
+        Assert.Equal(1, host.Store.GetInt("test_enemy_slot"));
+        // Paid at once, so leaving during the windows keeps it.
+        Assert.Equal((coins + 40, gems + 2), (host.Store.GetInt("_coins"), host.Store.GetInt("_gems")));
+        Assert.Equal(1, host.Store.GetInt("_totalBattlesCompleted"));
+        Assert.True(host.Enemy().IsStopped);
+        Assert.True(host.Hero().IsStopped);
+        host.HeroHealth().MinusHealth(1000);
+        Assert.Equal("win", host.Get<GameSceneEndWindowManager>().EndType);
+        Assert.Equal(1, host.Log.Count("Enemy Defeated!"));
+    }
+
+    [Fact]
+    public void The_end_sequence_shows_its_windows_in_turn()
+    {
+        using var host = BattleHost.Start(r => { StillEnemy(r); r.coinsReward = 0; r.gemsReward = 5; });
+        var end = host.Get<GameSceneEndWindowManager>();
+        host.EnemyHealth().MinusHealth(100000);
+        host.Advance(1.9);
+        Assert.False(end.firstEndWindow!.activeSelf);
+        host.Advance(0.2);
+        Assert.True(end.firstEndWindow.activeSelf);
+        Assert.True(end.firstEndWinWindow!.activeSelf);
+        Assert.False(end.firstEndLoseWindow!.activeSelf);
+        host.Advance(end.firstEndWindowDuration);
+        Assert.True(end.defeatedWindow!.activeSelf);
+        host.Advance(end.defeatedWindowDuration);
+        Assert.True(end.endWindowParentObject!.activeSelf);
+        Assert.False(end.endWindowWinCoinsText!.transform.parent!.gameObject.activeSelf);
+        Assert.Equal("+5", end.endWindowWinGemsText!.text);
+        Assert.True(end.endWindowWinBonusRewardButton!.activeSelf);
+    }
+
+    [Fact]
+    public void A_defeat_pays_nothing_and_stops_everything()
+    {
+        using var host = BattleHost.Start(r => { r.enemyDifficult = "boss"; r.coinsReward = 99; });
+        int coins = host.Store.GetInt("_coins");
+        host.Advance(6);
+        Assert.NotEmpty(host.World.FindGameObjectsWithTag("Skill"));
+        host.HeroHealth().MinusHealth(100000);
+        host.Step();
+        Assert.Empty(host.World.FindGameObjectsWithTag("Skill"));
+        Assert.True(host.Enemy().IsStopped);
+        host.Advance(6);
+        Assert.Equal(coins, host.Store.GetInt("_coins"));
+        Assert.Equal(0, host.Store.GetInt("_totalWins"));
+        Assert.Equal(1, host.Store.GetInt("_totalBattlesCompleted"));
+        Assert.True(host.Get<GameSceneEndWindowManager>().endWindowLose!.activeSelf);
+        Assert.Empty(host.World.FindGameObjectsWithTag("Skill"));
+    }
+
+    [Fact]
+    public void A_hero_stopped_mid_dash_stands_still_with_its_sword_area_hidden()
+    {
+        using var host = BattleHost.Start(StillEnemy);
+        var hero = host.Hero();
+        host.Input.KeyDown(Engine.Input.Key.D);
+        host.Step(5);
+        hero.FastMove();
+        host.Step(3);
+        Assert.True(hero.GetComponent<Rigidbody>()!.velocity.Length() > 0);
+        hero.StopPlayer();
+        Assert.Equal(Vector3.Zero, hero.GetComponent<Rigidbody>()!.velocity);
+        Assert.Equal(0, hero.animator!.GetFloat("fast_run"));
+        Assert.False(hero.swordAttackArea!.activeSelf);
+        var at = hero.transform.position;
+        host.Advance(1);
+        Assert.Equal(at, hero.transform.position);
+    }
+
+    [Fact]
+    public void Unknown_hero_and_an_empty_skill_slot_fall_back_soundly()
+    {
+        var store = new MemoryProgressStore();
+        using var host = new GameTestHost(store);
+        host.Load(SceneNames.Camp).Step();
+        host.Get<LevelMapDataBox>().enemyDifficult = "none";
+        store.SetString("_currentCharacter", "retired_hero");
+        store.SetString("_skill_slot_1", "");
+        store.SetString("_skill_slot_2", "skill_gone");
+        host.Load(SceneNames.Game).Step();
+        Assert.Equal("player_noob", host.Hero().GetComponent<CharacterIdentification>()!.characterKeyCode);
+        Assert.True(host.Log.Contains("retired_hero"));
+        Assert.False(host.SkillButton(1).HasSkill);
+        Assert.False(host.Object("SkillButton_2").GetComponent<Engine.Ui.Widgets.UiButton>()!.interactable);
+        Assert.True(host.Object("SkillButton_2").transform.Find("SkillUnavailable")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_reload_bar_counts_down_to_zero_never_minus_zero()
+    {
+        using var host = BattleHost.Start(r => r.enemyDifficult = "easy");
+        var bar = host.Enemy().enemyReloadBar!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 900; i++)
+        {
+            host.Step();
+            if (bar.gameObject.activeSelf) seen.Add(bar.barText!.text);
+        }
+        Assert.Contains("1", seen);
+        Assert.DoesNotContain("-0", seen);
+
+        bar.SetHealthBarFloat(1.5f, -0.004f);
+        Assert.Equal(("0", 0f), (bar.barText!.text, bar.bar!.fillAmount));
+    }
+}
