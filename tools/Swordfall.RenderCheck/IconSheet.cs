@@ -21,7 +21,7 @@ internal static class IconSheet
         Panel(Stretch(root, "Backdrop"), Hex("#2A3B6B"), 0);
         string[] names =
         {
-            "coin", "gem", "book", "star", "lock", "gear", "sound", "music", "close", "back", "play", "sword", "shield",
+            "coin", "gem", "book", "star", "lock", "gear", "sound", "music", "close", "back", "play", "pause", "dash", "sword", "shield",
             "heart", "mana", "trophy", "case", "shop", "skill", "map", "flag_en", "flag_ru", "flag_uk", "circle", "rounded",
         };
         for (int i = 0; i < names.Length; i++)
@@ -34,7 +34,7 @@ internal static class IconSheet
         var models = new[] { ShowcaseScene.HeroTemplate, BruteTemplate };
         for (int i = 0; i < models.Length; i++)
         {
-            var tile = Element(root, models[i].Name, Vector2.Zero, new Vector2(200, 230), new Vector2(40 + (7 + i) * 210, 30 + 2 * 250), Vector2.Zero);
+            var tile = Element(root, models[i].Name, Vector2.Zero, new Vector2(200, 230), new Vector2(40 + i * 210, 30 + 3 * 250), Vector2.Zero);
             Panel(tile, Hex("#8EC6FF"), 24, shadow: true, outline: 4, outlineColor: Hex("#FFFFFF"));
             Icon(Element(tile, "Icon", new Vector2(0.5f, 0), new Vector2(190, 190), new Vector2(0, 6), new Vector2(0.5f, 0)), Sprite.Icon(models[i]));
             Label(Element(tile, "Name", new Vector2(0.5f, 1), new Vector2(190, 44), new Vector2(0, -6), new Vector2(0.5f, 1)), models[i].Name, 28);

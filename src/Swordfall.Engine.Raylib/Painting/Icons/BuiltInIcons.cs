@@ -14,7 +14,7 @@ internal sealed class BuiltInIcons : IDisposable
 
     public static readonly string[] Names =
     {
-        "coin", "gem", "book", "star", "lock", "gear", "sound", "music", "close", "back", "play", "sword", "shield",
+        "coin", "gem", "book", "star", "lock", "gear", "sound", "music", "close", "back", "play", "pause", "dash", "sword", "shield",
         "heart", "mana", "trophy", "case", "shop", "skill", "map", "flag_en", "flag_ru", "flag_uk", "circle", "rounded",
     };
 
@@ -45,6 +45,7 @@ internal sealed class BuiltInIcons : IDisposable
         "skill" => SymbolIcons.Skill, "circle" => SymbolIcons.Circle, "rounded" => SymbolIcons.RoundedSquare,
         "gear" => ControlIcons.Gear, "sound" => ControlIcons.Sound, "music" => ControlIcons.Music,
         "close" => ControlIcons.Close, "back" => ControlIcons.Back, "play" => ControlIcons.Play,
+        "pause" => ControlIcons.Pause, "dash" => ControlIcons.Dash,
         "sword" => ItemIcons.Sword, "shield" => ItemIcons.Shield, "trophy" => ItemIcons.Trophy,
         "case" => ItemIcons.Case, "shop" => ItemIcons.Shop, "map" => ItemIcons.Map,
         "flag_en" => FlagIcons.English, "flag_ru" => FlagIcons.Russian, "flag_uk" => FlagIcons.Ukrainian,

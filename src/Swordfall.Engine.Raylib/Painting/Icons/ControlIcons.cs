@@ -3,7 +3,7 @@ using static Swordfall.Engine.Raylib.Painting.Icons.IconPen;
 
 namespace Swordfall.Engine.Raylib.Painting.Icons;
 
-/// <summary>Interface controls: close, back, play, settings gear, sound and music.</summary>
+/// <summary>Interface controls: close, back, play, pause, dash, settings gear, sound and music.</summary>
 internal static class ControlIcons
 {
     private static readonly Raylib_cs.Color Ink = Rgb(255, 255, 255);
@@ -33,6 +33,29 @@ internal static class ControlIcons
     {
         p.Tri(new Vector2(0.3f, 0.2f + 0.03f), new Vector2(0.3f, 0.8f + 0.03f), new Vector2(0.82f, 0.5f + 0.03f), Shade);
         p.Tri(new Vector2(0.3f, 0.2f), new Vector2(0.3f, 0.8f), new Vector2(0.82f, 0.5f), Ink);
+    }
+
+    public static void Pause(IconPen p)
+    {
+        p.Rounded(0.26f, 0.22f, 0.17f, 0.6f, 0.06f, Shade);
+        p.Rounded(0.57f, 0.22f, 0.17f, 0.6f, 0.06f, Shade);
+        p.Rounded(0.26f, 0.19f, 0.17f, 0.6f, 0.06f, Ink);
+        p.Rounded(0.57f, 0.19f, 0.17f, 0.6f, 0.06f, Ink);
+    }
+
+    /// <summary>A forward chevron with speed lines trailing behind it.</summary>
+    public static void Dash(IconPen p)
+    {
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float dy = pass == 0 ? 0.035f : 0;
+            var c = pass == 0 ? Shade : Ink;
+            p.Line(0.5f, 0.26f + dy, 0.76f, 0.5f + dy, 0.13f, c);
+            p.Line(0.76f, 0.5f + dy, 0.5f, 0.74f + dy, 0.13f, c);
+            p.Line(0.12f, 0.34f + dy, 0.36f, 0.34f + dy, 0.07f, c);
+            p.Line(0.06f, 0.5f + dy, 0.42f, 0.5f + dy, 0.07f, c);
+            p.Line(0.12f, 0.66f + dy, 0.36f, 0.66f + dy, 0.07f, c);
+        }
     }
 
     public static void Gear(IconPen p)
