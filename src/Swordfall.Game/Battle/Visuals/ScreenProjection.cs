@@ -16,7 +16,8 @@ public static class ScreenProjection
         canvasPoint = default;
         if (clip.W <= 0.01f) return false;
         float x = clip.X / clip.W, y = clip.Y / clip.W;
-        canvasPoint = new Vector2((x * 0.5f + 0.5f) * canvas.X, (0.5f - y * 0.5f) * canvas.Y);
+        // The renderer shows world +X on the right, where a right-handed look-at puts it on the left.
+        canvasPoint = new Vector2((0.5f - x * 0.5f) * canvas.X, (0.5f - y * 0.5f) * canvas.Y);
         return true;
     }
 }
