@@ -66,11 +66,17 @@ public sealed partial class CharacterController : Component
 
     private void SetUpStats()
     {
-        var sword = swordsDataBox?.GetSwordTemplateByKeyCode(Store.GetString("_currentSword"));
+        var swordKey = Store.GetString("_currentSword");
+        var sword = swordsDataBox?.GetSwordTemplateByKeyCode(swordKey);
         int characterLevel = Store.GetInt(GetComponent<CharacterIdentification>()?.characterKeyCode ?? "");
+        if (sword == null && swordsDataBox != null)
+        {
+            // A sword removed from the game: fight with the first-run sword rather than bare-handed.
+            Log.Write(Engine.Platform.LogLevel.Warning, $"No sword template '{swordKey}'; using the first-run sword");
+            sword = swordsDataBox.GetSwordTemplateByKeyCode("sword_02") ?? swordsDataBox.swordsTemplates.FirstOrDefault();
+        }
         if (sword == null)
         {
-            Log.Write(Engine.Platform.LogLevel.Warning, $"No sword template '{Store.GetString("_currentSword")}'; the hero fights without one");
             swordDamage = BattleMath.Grow(swordDamage, characterLevel);
             return;
         }

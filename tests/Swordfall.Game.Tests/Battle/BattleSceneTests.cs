@@ -184,11 +184,14 @@ public class BattleSceneTests
         host.Load(SceneNames.Camp).Step();
         host.Get<LevelMapDataBox>().enemyDifficult = "none";
         store.SetString("_currentCharacter", "retired_hero");
+        store.SetString("_currentSword", "sword_melted");
         store.SetString("_skill_slot_1", "");
         store.SetString("_skill_slot_2", "skill_gone");
         host.Load(SceneNames.Game).Step();
         Assert.Equal("player_noob", host.Hero().GetComponent<CharacterIdentification>()!.characterKeyCode);
         Assert.True(host.Log.Contains("retired_hero"));
+        Assert.True(host.Log.Contains("sword_melted"));
+        Assert.Equal(2, host.Hero().swordPoints.Count(p => p.transform.childCount > 0));
         Assert.False(host.SkillButton(1).HasSkill);
         Assert.False(host.Object("SkillButton_2").GetComponent<Engine.Ui.Widgets.UiButton>()!.interactable);
         Assert.True(host.Object("SkillButton_2").transform.Find("SkillUnavailable")!.gameObject.activeSelf);
