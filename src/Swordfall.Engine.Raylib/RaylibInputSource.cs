@@ -14,13 +14,18 @@ public sealed class RaylibInputSource : IInputSource
 {
     private const int Pad = 0;
     private bool padActive;
+    private bool releaseNextFrame;
 
     public void Poll(InputState state)
     {
         state.BeginFrame();
         state.WindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         state.PointerPosition = GetMousePosition();
-        state.SetPointer(IsMouseButtonDown(MouseButton.Left));
+        // A tap pressed and released between two polls still counts: down now, up next frame.
+        bool mouseDown = IsMouseButtonDown(MouseButton.Left);
+        if (releaseNextFrame) { state.SetPointer(false); releaseNextFrame = false; }
+        else if (!mouseDown && IsMouseButtonPressed(MouseButton.Left)) { state.SetPointer(true); releaseNextFrame = true; }
+        else state.SetPointer(mouseDown);
         state.ScrollDelta = GetMouseWheelMove();
         bool desktopUsed = GetMouseDelta().LengthSquared() > 0.25f || IsMouseButtonPressed(MouseButton.Left) || state.ScrollDelta != 0;
         foreach (var (key, code) in KeyMap.Keys)

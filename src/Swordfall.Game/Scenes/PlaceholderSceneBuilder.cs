@@ -19,14 +19,23 @@ public static class PlaceholderSceneBuilder
         var loader = SceneCommon.AddLoader(scene);
 
         var env = scene.Environment;
-        env.skyZenith = new Color4(0.22f, 0.25f, 0.45f);
-        env.skyHorizon = new Color4(0.55f, 0.6f, 0.8f);
+        env.skyZenith = new Color4(0.28f, 0.45f, 0.82f);
+        env.skyHorizon = new Color4(0.78f, 0.86f, 0.96f);
         env.fogColor = env.skyHorizon;
-        SceneryKit.Ground(scene, "Ground", 120, new Color4(0.42f, 0.5f, 0.62f));
+        env.fogStart = 20;
+        env.fogEndDistance = 70;
+        SceneryKit.Ground(scene, "Ground", 160, new Color4(0.47f, 0.7f, 0.36f));
         var props = scene.Create("Props");
-        for (int i = 0; i < 5; i++)
-            SceneryKit.Rock(props.transform, new Vector3(-8 + i * 4, 0, 10 + (i % 2) * 3), 1.2f, new Color4(0.55f, 0.58f, 0.7f), i * 40);
-        SceneCommon.AddCamera(scene, new Vector3(0, 5, -10), new Vector3(0, 1, 4));
+        var rng = new GameRandom((ulong)scene.buildIndex + 101);
+        for (int i = 0; i < 18; i++)
+        {
+            float a = rng.Range(0f, MathF.Tau), d = rng.Range(9f, 34f);
+            var at = new Vector3(MathF.Cos(a) * d, 0, MathF.Sin(a) * d + 12);
+            SceneryKit.Tree(props.transform, at, rng.Range(0.9f, 1.5f), new Color4(0.22f, 0.55f, 0.25f).Scale(rng.Range(0.85f, 1.15f)), new Color4(0.45f, 0.3f, 0.18f));
+        }
+        for (int i = 0; i < 8; i++)
+            SceneryKit.Rock(props.transform, new Vector3(rng.Range(-14f, 14f), 0, rng.Range(4f, 24f)), rng.Range(0.6f, 1.4f), new Color4(0.6f, 0.6f, 0.65f), rng.Range(0f, 360f));
+        SceneCommon.AddCamera(scene, new Vector3(0, 6, -10), new Vector3(0, 1, 8));
 
         var canvas = UiKit.Canvas(scene, "Canvas", 0);
         TopMenu.Build(canvas.transform);
@@ -39,8 +48,17 @@ public static class PlaceholderSceneBuilder
         UiKit.Rect(name.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1100, 50), new Vector2(0, 150), new Vector2(0.5f, 0));
         var later = UiKit.LocText(panel.transform, "ComingLater", "Common", "later_" + scene.name, 40);
         UiKit.Rect(later.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1050, 170), new Vector2(0, 220), new Vector2(0.5f, 0));
-        var back = UiKit.Button(panel.transform, "BackToCamp", ButtonStyle.Main, () => loader.LoadScene(SceneNames.Camp), "Common", "back_to_camp", Sprite.BuiltIn("back"));
-        UiKit.Rect(back.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(0, -40), new Vector2(0.5f, 1));
+        bool levels = scene.name == SceneNames.Levels;
+        var back = UiKit.Button(panel.transform, "BackToCamp", levels ? ButtonStyle.Plain : ButtonStyle.Main, () => loader.LoadScene(SceneNames.Camp),
+            "Common", "back_to_camp", Sprite.BuiltIn("back"));
+        UiKit.Rect(back.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(levels ? -280 : 0, -40), new Vector2(0.5f, 1));
+        if (levels)
+        {
+            // Until the maps arrive, the way into a battle is the first campaign fight.
+            var fight = UiKit.Button(panel.transform, "FirstBattleButton", ButtonStyle.Main, () => loader.LoadScene(SceneNames.Game),
+                "Common", "first_battle", Sprite.BuiltIn("sword"));
+            UiKit.Rect(fight.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(280, -40), new Vector2(0.5f, 1));
+        }
         NoticeToast.Build(scene);
     }
 }

@@ -89,4 +89,15 @@ public class LevelLoaderTests
             Assert.Equal(SceneNames.Camp, host.SceneName);
         }
     }
+
+    [Fact]
+    public void From_the_camp_the_battle_door_leads_to_the_first_fight()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step();
+        host.Tap("Door_LevelsScene").Advance(1).Tap("FirstBattleButton").Advance(1);
+        Assert.Equal(SceneNames.Game, host.SceneName);
+        Assert.Equal(host.Context.Catalog.Enemies[0].Name,
+            host.World.FindObjectOfType<Swordfall.Game.Battle.EnemyController>()!.GetComponent<CharacterIdentification>()!.characterKeyCode);
+    }
 }
