@@ -25,7 +25,12 @@ public sealed class CampHero : Component
             template = catalogue.GetPlayerCharacterTemplateByKeyCode("player_noob") ?? catalogue.playerCharacterTemplates.FirstOrDefault();
         }
         if (template == null) return;
-        var hero = Instantiate(template, transform);
+        // The camp shows the hero, not the fighter: its battle parts stay off.
+        var hero = world.Instantiate(template, transform, go =>
+        {
+            foreach (var c in go.Components)
+                if (c is Battle.CharacterController or Battle.CharacterHealth or Battle.CharacterMana or Battle.Visuals.HitFeedback) c.enabled = false;
+        });
         hero.transform.localPosition = spot;
         hero.transform.localRotation = MathUtil.Euler(0, 180, 0);
     }

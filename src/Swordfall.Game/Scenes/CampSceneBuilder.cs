@@ -37,7 +37,7 @@ public static class CampSceneBuilder
         env.fogEndDistance = 85;
 
         BuildWorld(scene);
-        var camera = SceneCommon.AddCamera(scene, new Vector3(0, 6.5f, -13), new Vector3(0, 1.4f, 2));
+        var camera = SceneCommon.AddCamera(scene, new Vector3(0, 4.6f, -9.5f), new Vector3(0, 1.5f, 3));
         camera.fieldOfView = 50;
 
         var canvas = UiKit.Canvas(scene, "Canvas", 0);
