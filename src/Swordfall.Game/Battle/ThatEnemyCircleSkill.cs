@@ -34,10 +34,7 @@ public sealed class ThatEnemyCircleSkill : Component, IEnemySkill
 
     private IEnumerator<Wait> Run()
     {
-        var p = transform.position;
-        if (randomSkillsPosition) { p.X = Random.Range(-35f, 35f); p.Z = Random.Range(-35f, 35f); }
-        else if (player != null) { p.X = player.position.X; p.Z = player.position.Z; }
-        transform.position = p;
+        GroundSkillPlacement.Place(transform, randomSkillsPosition, player, Random);
         transform.localScale = Vector3.One * skillSize;
         yield return Wait.Seconds(3f);
         if (skillEffect != null)
@@ -54,9 +51,5 @@ public sealed class ThatEnemyCircleSkill : Component, IEnemySkill
         Destroy(gameObject, 5f);
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!IsHarmful || other.gameObject.tag != "Player") return;
-        other.gameObject.GetComponent<CharacterHealth>()?.MinusHealth(skillDamage);
-    }
+    protected override void OnTriggerEnter(Collider other) => GroundSkillPlacement.Hurt(other, IsHarmful, skillDamage);
 }

@@ -33,10 +33,7 @@ public sealed class ThatEnemyFallingObjectSkill : Component, IEnemySkill
 
     private IEnumerator<Wait> Run()
     {
-        var p = transform.position;
-        if (randomSkillsPosition) { p.X = Random.Range(-35f, 35f); p.Z = Random.Range(-35f, 35f); }
-        else if (player != null) { p.X = player.position.X; p.Z = player.position.Z; }
-        transform.position = p;
+        GroundSkillPlacement.Place(transform, randomSkillsPosition, player, Random);
         var falling = fallingObjectAnimator?.gameObject;
         if (falling != null)
         {
@@ -62,9 +59,5 @@ public sealed class ThatEnemyFallingObjectSkill : Component, IEnemySkill
         Destroy(gameObject, 5f);
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!IsHarmful || other.gameObject.tag != "Player") return;
-        other.gameObject.GetComponent<CharacterHealth>()?.MinusHealth(skillDamage);
-    }
+    protected override void OnTriggerEnter(Collider other) => GroundSkillPlacement.Hurt(other, IsHarmful, skillDamage);
 }

@@ -24,17 +24,8 @@ public static class CampSceneBuilder
 
     public static void Build(Scene scene)
     {
-        SceneCommon.AddBootstrap(scene);
-        SceneCommon.AddCatalogues(scene);
-        SceneCommon.AddManagers(scene, SoundNames.CampMusic);
-        var loader = SceneCommon.AddLoader(scene);
-
-        var env = scene.Environment;
-        env.skyZenith = new Color4(0.30f, 0.55f, 0.90f);
-        env.skyHorizon = new Color4(0.78f, 0.90f, 0.98f);
-        env.fogColor = env.skyHorizon;
-        env.fogStart = 25;
-        env.fogEndDistance = 85;
+        var loader = SceneCommon.AddStandard(scene, SoundNames.CampMusic);
+        SceneCommon.DaySky(scene, new Color4(0.30f, 0.55f, 0.90f), new Color4(0.78f, 0.90f, 0.98f), 25, 85);
 
         BuildWorld(scene);
         var camera = SceneCommon.AddCamera(scene, new Vector3(0, 4.6f, -9.5f), new Vector3(0, 1.5f, 3));

@@ -15,10 +15,7 @@ public static class GameSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        SceneCommon.AddBootstrap(scene);
-        SceneCommon.AddCatalogues(scene);
-        SceneCommon.AddManagers(scene, SoundNames.BattleMusic);
-        SceneCommon.AddLoader(scene);
+        SceneCommon.AddStandard(scene, SoundNames.BattleMusic);
         var context = scene.world.Services.Get<GameContext>();
 
         var env = scene.Environment;

@@ -13,17 +13,8 @@ public static class PlaceholderSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        SceneCommon.AddBootstrap(scene);
-        SceneCommon.AddCatalogues(scene);
-        SceneCommon.AddManagers(scene, SoundNames.CampMusic);
-        var loader = SceneCommon.AddLoader(scene);
-
-        var env = scene.Environment;
-        env.skyZenith = new Color4(0.28f, 0.45f, 0.82f);
-        env.skyHorizon = new Color4(0.78f, 0.86f, 0.96f);
-        env.fogColor = env.skyHorizon;
-        env.fogStart = 20;
-        env.fogEndDistance = 70;
+        var loader = SceneCommon.AddStandard(scene, SoundNames.CampMusic);
+        SceneCommon.DaySky(scene, new Color4(0.28f, 0.45f, 0.82f), new Color4(0.78f, 0.86f, 0.96f), 20, 70);
         SceneryKit.Ground(scene, "Ground", 160, new Color4(0.47f, 0.7f, 0.36f));
         var props = scene.Create("Props");
         var rng = new GameRandom((ulong)scene.buildIndex + 101);

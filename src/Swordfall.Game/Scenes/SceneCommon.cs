@@ -98,4 +98,24 @@ public static class SceneCommon
         go.transform.LookAt(lookAt);
         return go.AddComponent<Camera>();
     }
+
+    /// <summary>Start-up services, catalogues, wallets, sound and the loader, in that order.</summary>
+    public static LevelLoader AddStandard(Scene scene, string music)
+    {
+        AddBootstrap(scene);
+        AddCatalogues(scene);
+        AddManagers(scene, music);
+        return AddLoader(scene);
+    }
+
+    /// <summary>A day sky whose fog fades into the horizon.</summary>
+    public static void DaySky(Scene scene, Color4 zenith, Color4 horizon, float fogStart, float fogEnd)
+    {
+        var env = scene.Environment;
+        env.skyZenith = zenith;
+        env.skyHorizon = horizon;
+        env.fogColor = horizon;
+        env.fogStart = fogStart;
+        env.fogEndDistance = fogEnd;
+    }
 }
