@@ -167,13 +167,3 @@ public static class BattleHudBuilder
         return button;
     }
 }
-
-/// <summary>The HUD pieces other battle components drive.</summary>
-public sealed class BattleHud
-{
-    public GameHealthBar? PlayerHealth, PlayerMana, EnemyHealth, EnemyReload;
-    public UiJoystick? Joystick;
-    public UiButton? Attack, Roll;
-    public UiGroup? Controls;
-    public CharacterGUIControllerSkillButton[] Skills = new CharacterGUIControllerSkillButton[3];
-}
