@@ -1,7 +1,35 @@
 using Swordfall.Bench;
 
-// Prints each benchmark's table and keeps a copy under results/.
-var table = PhysicsBench.Run();
-Console.WriteLine(table);
-Directory.CreateDirectory("results");
-File.WriteAllText(Path.Combine("results", "physics.md"), table + Environment.NewLine);
+// Runs the named benchmark (or every headless one), prints each table and keeps a copy under bench/results.
+var benches = new (string Name, string Title, bool NeedsDisplay, Func<string> Run)[]
+{
+    ("physics", "Physics step and grid paths", false, PhysicsBench.Run),
+    ("battle", "Headless battle speed", false, () => BattleSpeedBench.Run()),
+    ("alloc", "Managed allocations per battle frame", false, () => FrameAllocationBench.Run()),
+    ("window", "Window frame time: busy battle against an empty frame", true, () => WindowFrameBench.Run()),
+};
+string? only = args.Length > 0 ? args[0] : null;
+if (only is "-h" or "--help" || args.Length > 1 || (only != null && only != "all" && benches.All(b => b.Name != only)))
+{
+    Console.Error.WriteLine("usage: Swordfall.Bench [all | " + string.Join(" | ", benches.Select(b => b.Name)) + "]");
+    Console.Error.WriteLine("  no name or 'all' runs the headless benches; 'window' needs a display (xvfb-run -a -s \"-screen 0 1280x720x24\").");
+    return only is "-h" or "--help" ? 0 : 2;
+}
+foreach (var bench in benches)
+{
+    if (only is null or "all" ? bench.NeedsDisplay : bench.Name != only) continue;
+    Console.WriteLine($"## {bench.Title}");
+    Console.WriteLine();
+    string table;
+    try { table = bench.Run(); }
+    catch (WindowUnavailableException e)
+    {
+        Console.Error.WriteLine($"{bench.Name}: {e.Message}");
+        return 1;
+    }
+    Console.WriteLine(table);
+    Console.WriteLine();
+    Console.WriteLine($"(written to {ResultsFolder.Write(bench.Name, bench.Title, table)})");
+    Console.WriteLine();
+}
+return 0;

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Input;
+using Swordfall.Engine.Localization;
+using Swordfall.Engine.Platform;
+using Swordfall.Engine.Platform.Fakes;
+using Swordfall.Engine.Storage;
+using Swordfall.Game;
+using Swordfall.Game.Battle;
+using Swordfall.Game.Content;
+using Swordfall.Game.Core;
+using Swordfall.Game.Online;
+
+namespace Swordfall.Bench;
+
+/// <summary>
+/// The game's real scenes on in-memory services with the bot playing the hero. A battle that
+/// reached its end window is fought again by reloading the scene.
+/// </summary>
+public sealed class BattleSession : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    private static readonly Lazy<LoadedGame> Content = new(() => GameBootstrap.Load(ContentLocator.FindContentDirectory()));
+    private readonly HttpClient http = new(new NoNetworkHandler());
+    private GameSceneEndWindowManager? end;
+
+    public BattleSession(ulong seed = 1, IInputSource? input = null, IAudioBackend? audio = null)
+    {
+        Log = new BenchLog();
+        Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.InvariantCulture);
+        var store = new MemoryProgressStore(Log);
+        var notices = new NoticeBoard();
+        var localization = new LocalizationService();
+        localization.Initialize(Content.Value.Locales);
+        Services = new EngineServices
+        {
+            Store = store, Log = Log, Clock = Clock, Device = new FakeDevice { IsInternetReachable = false }, Http = http,
+            Audio = audio ?? new SilentAudioBackend(), InputSource = input ?? new NullInputSource(),
+            Localization = localization, Notice = notices,
+        };
+        Services.Register(notices);
+        PromoServiceSettings.TryCreate("http://127.0.0.1:9", out var promo, out _);
+        var context = new GameContext { Catalog = Content.Value.Catalog, Promo = promo!, Content = Content.Value.Content, Autoplay = true };
+        World = SwordfallGame.CreateWorld(Services, new GameRandom(seed), context);
+    }
+
+    public World World { get; }
+    public EngineServices Services { get; }
+    public BenchLog Log { get; }
+    public ManualClock Clock { get; }
+    public int Battles { get; private set; }
+    public int Wins { get; private set; }
+
+    /// <summary>True once the battle's end window shows.</summary>
+    public bool BattleOver => end?.endWindowParentObject?.activeSelf == true;
+
+    /// <summary>Opens a fresh battle (the first campaign enemy, as from the command line).</summary>
+    public void StartBattle()
+    {
+        World.LoadSceneNow(SceneNames.Game);
+        end = World.FindObjectOfType<GameSceneEndWindowManager>()
+            ?? throw new InvalidOperationException("GameScene has no end window manager");
+    }
+
+    /// <summary>One frame of 1/60 s; returns true when this frame reloaded the scene for a new battle.</summary>
+    public bool Frame()
+    {
+        bool reloaded = false;
+        if (BattleOver)
+        {
+            Battles++;
+            if (end!.EndType == "win") Wins++;
+            StartBattle();
+            reloaded = true;
+        }
+        Clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        World.Frame(Step);
+        return reloaded;
+    }
+
+    public void Dispose()
+    {
+        Services.Store.Dispose();
+        http.Dispose();
+    }
+}

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Numerics;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Raylib;
+using Swordfall.Engine.Rendering;
+
+namespace Swordfall.Bench;
+
+/// <summary>
+/// Opens a real 1280×720 window and times whole frames (update and draw) of a bot-fought battle
+/// against frames of an empty world that only clears, in the same run: software GL makes absolute
+/// figures meaningless, the ratio is what carries over. Empty frames run before and after the
+/// battle, so drift in the machine's speed shows.
+/// </summary>
+public static class WindowFrameBench
+{
+    public static string Run(int emptyFrames = 600, int battleFrames = 2400)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+        RaylibWindow window;
+        try { window = new RaylibWindow("Swordfall bench", 1280, 720); }
+        catch (InvalidOperationException failure) { throw new WindowUnavailableException(failure.Message); }
+        using var windowLifetime = window;
+        window.TargetFps = 0; // uncapped: the frame's own cost, not the pacing
+
+        using var session = new BattleSession(seed: 5);
+        using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), session.Log);
+        var empty = new World(session.Services, new GameRandom(1), new[] { new SceneDefinition("Empty", 0, BuildEmpty) });
+        empty.LoadSceneNow("Empty");
+        session.StartBattle();
+
+        // Warm-up: shaders compile and meshes upload on first use.
+        for (int i = 0; i < 60; i++) { empty.Frame(BattleSession.Step); window.Present(empty, renderer); }
+        for (int i = 0; i < 120; i++) { session.Frame(); window.Present(session.World, renderer); }
+
+        var emptyBefore = TimeEmpty(window, renderer, empty, emptyFrames);
+        var battle = new FrameTimes();
+        long meshes = 0, maxMeshes = 0, drawBytes = 0;
+        int loads = 0;
+        for (int i = 0; i < battleFrames && !window.ShouldClose; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            bool reloaded = session.Frame();
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            window.Present(session.World, renderer);
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (reloaded) { loads++; continue; } // a scene load is not a frame of battle
+            battle.Add(ms);
+            meshes += renderer.MeshesDrawn;
+            maxMeshes = Math.Max(maxMeshes, renderer.MeshesDrawn);
+        }
+        var emptyAfter = TimeEmpty(window, renderer, empty, emptyFrames);
+        var emptyAll = new FrameTimes();
+        emptyAll.AddRange(emptyBefore);
+        emptyAll.AddRange(emptyAfter);
+
+        double eMed = emptyAll.Quantile(0.5), eP99 = emptyAll.Quantile(0.99);
+        var rows = new List<string>
+        {
+            $"Window {window.Width}×{window.Height}, uncapped, {GlInfo()}; battle frames: bot against the first campaign enemy, " +
+            $"{battle.Count} frames of 1/60 s ({session.Battles} battles ended, {loads} reload frames left out); " +
+            $"meshes drawn per battle frame: mean {(battle.Count > 0 ? meshes / battle.Count : 0)}, max {maxMeshes}.",
+            "",
+            "| frames | count | median ms | p99 ms | max ms | median / empty | p99 / empty |",
+            "| --- | --- | --- | --- | --- | --- | --- |",
+            Row("empty (clear only), before", emptyBefore, eMed, eP99),
+            Row("empty (clear only), after", emptyAfter, eMed, eP99),
+            Row("**busy battle**", battle, eMed, eP99),
+            "",
+            $"Managed bytes allocated while drawing a battle frame (renderer only): {(battleFrames > 0 ? drawBytes / (double)battleFrames : 0):F1} per frame.",
+            $"Errors logged: {session.Log.Errors}{(session.Log.FirstError is { } e ? " (first: " + BattleSpeedBench.Shorten(e) + ")" : "")}.",
+        };
+        return string.Join(Environment.NewLine, rows);
+    }
+
+    private static string Row(string name, FrameTimes t, double emptyMedian, double emptyP99) =>
+        $"| {name} | {t.Count} | {t.Quantile(0.5):F2} | {t.Quantile(0.99):F2} | {t.Max:F2} | {t.Quantile(0.5) / emptyMedian:F1}× | {t.Quantile(0.99) / emptyP99:F1}× |";
+
+    private static FrameTimes TimeEmpty(RaylibWindow window, RaylibRenderer renderer, World empty, int frames)
+    {
+        var times = new FrameTimes();
+        for (int i = 0; i < frames && !window.ShouldClose; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            empty.Frame(BattleSession.Step);
+            window.Present(empty, renderer);
+            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        return times;
+    }
+
+    private static void BuildEmpty(Scene scene)
+    {
+        var camera = scene.Create("Camera");
+        camera.transform.localPosition = new Vector3(0, 6.5f, -10.5f);
+        camera.transform.LookAt(Vector3.Zero);
+        camera.AddComponent<Camera>();
+    }
+
+    private static string GlInfo()
+    {
+        try { return "GL " + Raylib_cs.Rlgl.GetVersion(); }
+        catch (DllNotFoundException) { return "GL unknown"; }
+    }
+}
