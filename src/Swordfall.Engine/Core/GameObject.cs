@@ -65,9 +65,10 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.Children)
+        // By index: a foreach over the read-only view would box its enumerator on every call.
+        for (int i = 0; i < transform.childCount; i++)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -80,12 +81,14 @@ public sealed class GameObject
         return list;
     }
 
+    internal void CollectComponentsInChildren<T>(List<T> list, bool includeInactive) where T : class => Collect(this, list, includeInactive);
+
     private static void Collect<T>(GameObject go, List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !go.activeInHierarchy) return;
         foreach (var c in go.components)
             if (c is T t && !c.destroyed) list.Add(t);
-        foreach (var child in go.transform.Children) Collect(child.gameObject, list, includeInactive);
+        for (int i = 0; i < go.transform.childCount; i++) Collect(go.transform.GetChild(i).gameObject, list, includeInactive);
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);

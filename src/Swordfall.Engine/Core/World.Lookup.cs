@@ -3,17 +3,20 @@ namespace Swordfall.Engine.Core;
 // Scene lookups: the active scene first, then the objects that survive loads; active objects only.
 public sealed partial class World
 {
-    private IEnumerable<GameObject> Roots()
+    // Lookups run every frame: roots and children are walked by index so nothing is allocated.
+    private int RootCount => (ActiveScene?.RootObjects.Count ?? 0) + persistentRoots.Count;
+
+    private GameObject RootAt(int index)
     {
-        if (ActiveScene != null)
-            foreach (var r in ActiveScene.RootObjects) yield return r;
-        foreach (var r in persistentRoots) yield return r;
+        int sceneRoots = ActiveScene?.RootObjects.Count ?? 0;
+        return index < sceneRoots ? ActiveScene!.RootObjects[index] : persistentRoots[index - sceneRoots];
     }
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var root in Roots())
+        for (int i = 0; i < RootCount; i++)
         {
+            var root = RootAt(i);
             var found = root.GetComponentInChildren<T>();
             if (found != null) return found;
         }
@@ -23,14 +26,15 @@ public sealed partial class World
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var root in Roots()) list.AddRange(root.GetComponentsInChildren<T>());
+        for (int i = 0; i < RootCount; i++) RootAt(i).CollectComponentsInChildren(list, false);
         return list;
     }
 
     public GameObject? FindWithTag(string tagName)
     {
-        foreach (var root in Roots())
+        for (int i = 0; i < RootCount; i++)
         {
+            var root = RootAt(i);
             var found = FindTag(root, tagName);
             if (found != null) return found;
         }
@@ -40,15 +44,16 @@ public sealed partial class World
     public List<GameObject> FindGameObjectsWithTag(string tagName)
     {
         var list = new List<GameObject>();
-        foreach (var root in Roots()) CollectTag(root, tagName, list);
+        for (int i = 0; i < RootCount; i++) CollectTag(RootAt(i), tagName, list);
         return list;
     }
 
     /// <summary>First active object with this name anywhere in the scene.</summary>
     public GameObject? Find(string objectName)
     {
-        foreach (var root in Roots())
+        for (int i = 0; i < RootCount; i++)
         {
+            var root = RootAt(i);
             var found = FindName(root, objectName);
             if (found != null) return found;
         }
@@ -59,9 +64,9 @@ public sealed partial class World
     {
         if (!go.activeInHierarchy) return null;
         if (go.tag == tagName) return go;
-        foreach (var child in go.transform.Children)
+        for (int i = 0; i < go.transform.childCount; i++)
         {
-            var f = FindTag(child.gameObject, tagName);
+            var f = FindTag(go.transform.GetChild(i).gameObject, tagName);
             if (f != null) return f;
         }
         return null;
@@ -71,16 +76,16 @@ public sealed partial class World
     {
         if (!go.activeInHierarchy) return;
         if (go.tag == tagName) list.Add(go);
-        foreach (var child in go.transform.Children) CollectTag(child.gameObject, tagName, list);
+        for (int i = 0; i < go.transform.childCount; i++) CollectTag(go.transform.GetChild(i).gameObject, tagName, list);
     }
 
     private static GameObject? FindName(GameObject go, string objectName)
     {
         if (!go.activeInHierarchy) return null;
         if (go.name == objectName) return go;
-        foreach (var child in go.transform.Children)
+        for (int i = 0; i < go.transform.childCount; i++)
         {
-            var f = FindName(child.gameObject, objectName);
+            var f = FindName(go.transform.GetChild(i).gameObject, objectName);
             if (f != null) return f;
         }
         return null;
