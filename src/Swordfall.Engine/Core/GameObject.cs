@@ -102,7 +102,7 @@ public sealed class GameObject
     internal void SetWorldRecursive(World? w)
     {
         world = w;
-        foreach (var child in transform.Children) child.gameObject.SetWorldRecursive(w);
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetWorldRecursive(w);
     }
 
     internal void MarkDestroyed()

@@ -86,10 +86,13 @@ public sealed partial class World
     private void DeactivateTree(GameObject go)
     {
         Routines.StopAllOf(go);
-        foreach (var c in go.Components)
-            if (c.awoken && c.enabled && !c.destroyed) Safe(c, static x => x.OnDisable());
-        foreach (var child in go.transform.Children)
-            if (child.gameObject.activeSelf) DeactivateTree(child.gameObject);
+        // By index, as in AwakeTree: a foreach over the read-only views boxes an enumerator per object.
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is { awoken: true, enabled: true, destroyed: false } c) Safe(c, static x => x.OnDisable());
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) DeactivateTree(children[i].gameObject);
     }
 
     private void RunPendingStarts()
