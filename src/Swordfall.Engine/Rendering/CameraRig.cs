@@ -4,31 +4,42 @@ using Swordfall.Engine.Core;
 namespace Swordfall.Engine.Rendering;
 
 /// <summary>
-/// A virtual camera that follows a target from behind and looks at it. The third-person follow
-/// distance is what the game eases in and out; the rig turns it into a real offset and eases the
-/// camera there, so it never snaps.
+/// A virtual camera that follows a target from behind and above and looks slightly down on it.
+/// The third-person follow distance is what the game eases in and out; the rig turns it into a
+/// real offset and eases both the camera and the point it looks at, so it never snaps. With a
+/// focus (the opponent) it leads its gaze towards it and rises when the two are close, so the
+/// target does not hide it.
 /// </summary>
 public sealed class CameraRig : Component
 {
     private bool placed;
-    private float shakeTime, shakeStrength;
+    private Vector3 smoothLook;
+    private float shakeTime, shakeStrength, shakeClock;
 
     public Transform? follow { get; set; }
     public Transform? lookAt { get; set; }
+
+    /// <summary>Something to keep in view ahead of the target, if any.</summary>
+    public Transform? focus { get; set; }
 
     /// <summary>The third-person follow distance the game sets (2 at rest).</summary>
     public float followDistance { get; set; } = 2f;
 
     /// <summary>World units behind the target per unit of follow distance, plus a fixed part.</summary>
-    public float distanceScale { get; set; } = 1.6f;
-    public float baseDistance { get; set; } = 3.4f;
-    public float height { get; set; } = 2.6f;
-    public float lookHeight { get; set; } = 0.6f;
-    public float damping { get; set; } = 8f;
+    public float distanceScale { get; set; } = 1.5f;
+    public float baseDistance { get; set; } = 4.4f;
+    /// <summary>Height above the target, plus a part that grows with the follow distance.</summary>
+    public float height { get; set; } = 3.3f;
+    public float heightScale { get; set; } = 0.55f;
+    /// <summary>Over-the-shoulder offset to the right, so the target does not block the middle.</summary>
+    public float shoulder { get; set; } = 0.7f;
+    public float lookHeight { get; set; } = -0.5f;
+    public float damping { get; set; } = 6f;
+    public float lookDamping { get; set; } = 9f;
 
     public void Shake(float strength, float seconds)
     {
-        shakeStrength = MathF.Max(shakeStrength, strength);
+        shakeStrength = MathF.Max(shakeTime > 0 ? shakeStrength : 0, strength);
         shakeTime = MathF.Max(shakeTime, seconds);
     }
 
@@ -39,21 +50,51 @@ public sealed class CameraRig : Component
         forward.Y = 0;
         if (forward.LengthSquared() < 1e-6f) forward = Vector3.UnitZ;
         forward = Vector3.Normalize(forward);
-        float back = baseDistance + followDistance * distanceScale;
-        var goal = follow.position - forward * back + Vector3.UnitY * height;
-        float dt = Time.unscaledDeltaTime;
-        transform.position = placed ? MathUtil.Damp(transform.position, goal, damping, dt) : goal;
-        placed = true;
-        var target = (lookAt ?? follow).position + Vector3.UnitY * lookHeight + forward * 2f;
-        transform.LookAt(target);
+        var right = new Vector3(forward.Z, 0, -forward.X);
+        var anchor = (lookAt ?? follow).position;
 
+        float lead = 2f, close = 0;
+        if (focus != null && focus.gameObject.IsAlive)
+        {
+            var gap = focus.position - anchor;
+            float d = new Vector2(gap.X, gap.Z).Length();
+            lead = Math.Clamp(d * 0.45f, 1.5f, 7f);
+            close = 1f - MathUtil.Clamp01((d - 2f) / 6f);
+        }
+
+        float back = baseDistance + followDistance * distanceScale;
+        float up = height + followDistance * heightScale + close * 1.4f;
+        var goal = follow.position - forward * back + Vector3.UnitY * up + right * shoulder;
+        var look = anchor + forward * lead + Vector3.UnitY * lookHeight + right * (shoulder * 0.35f);
+        float dt = Time.unscaledDeltaTime;
+        if (placed)
+        {
+            transform.position = MathUtil.Damp(transform.position, goal, damping, dt);
+            smoothLook = MathUtil.Damp(smoothLook, look, lookDamping, dt);
+        }
+        else
+        {
+            transform.position = goal;
+            smoothLook = look;
+            placed = true;
+        }
+        transform.LookAt(smoothLook);
+        ApplyShake(dt);
+    }
+
+    private void ApplyShake(float dt)
+    {
         var camera = GetComponent<Camera>();
         if (camera == null) return;
         if (shakeTime > 0 && Time.timeScale > 0)
         {
             shakeTime -= dt;
+            shakeClock += dt;
             float s = shakeStrength * MathUtil.Clamp01(shakeTime * 6f);
-            camera.shakeOffset = new Vector3(Random.Range(-s, s), Random.Range(-s, s), 0);
+            // Layered sines instead of random draws: the shake never consumes the game's generator.
+            float x = MathF.Sin(shakeClock * 71f) * 0.6f + MathF.Sin(shakeClock * 113f + 1.3f) * 0.4f;
+            float y = MathF.Sin(shakeClock * 89f + 0.7f) * 0.6f + MathF.Sin(shakeClock * 131f + 2.1f) * 0.4f;
+            camera.shakeOffset = new Vector3(x * s, y * s, 0);
         }
         else camera.shakeOffset = Vector3.Zero;
     }

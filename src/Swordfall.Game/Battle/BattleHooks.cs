@@ -3,6 +3,7 @@ using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Navigation;
 using Swordfall.Engine.Physics;
+using Swordfall.Engine.Rendering;
 using Swordfall.Game.Battle.Visuals;
 using Swordfall.Game.Content;
 
@@ -25,7 +26,10 @@ public static class BattleHooks
     private static void AddHero(GameObject root, HeroRecord h)
     {
         var animator = root.AddComponent<Animator>();
-        root.AddComponent<FighterPoser>();
+        root.AddComponent<FighterPoser>().strikeTime = h.SwordAttackPointDuration;
+        root.AddComponent<SwordTrail>();
+        root.AddComponent<DashTrail>().ghost = h.Look.Primary.WithAlpha(0.3f);
+        root.AddComponent<CastGlow>();
         var body = root.AddComponent<Rigidbody>();
         body.linearDamping = 1.5f;
         root.AddComponent<CircleCollider>().radius = 0.45f * h.Look.Scale;
@@ -68,7 +72,10 @@ public static class BattleHooks
     private static void AddEnemy(GameObject root, EnemyRecord e)
     {
         var animator = root.AddComponent<Animator>();
-        root.AddComponent<FighterPoser>();
+        root.AddComponent<FighterPoser>().strikeTime = e.AttackTimeToDamage;
+        // Enemies strike with claws and fists: a hot trail, and a darker cast.
+        root.AddComponent<SwordTrail>().color = new Color4(1f, 0.55f, 0.3f, 0.55f);
+        root.AddComponent<CastGlow>().color = new Color4(1f, 0.35f, 0.55f, 0.75f);
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = 0.6f * e.Look.Scale;
         agent.stoppingDistance = 0.2f;

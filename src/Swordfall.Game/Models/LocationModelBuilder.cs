@@ -6,7 +6,7 @@ using static Swordfall.Game.Models.ModelKit;
 namespace Swordfall.Game.Models;
 
 /// <summary>
-/// Builds a battle location, named by its key code: the ground, the arena floor, the props
+/// Builds a battle location, named by its key code: the ground, the arena floor and its detail, the props
 /// scattered in a band around the arena and the obstacles inside it (tagged "MapObstacle").
 /// The layout is seeded by the key code, so a place looks the same in every battle.
 /// </summary>
@@ -20,9 +20,10 @@ public static class LocationModelBuilder
     public static GameObject Build(LocationRecord location, float density = 1f)
     {
         var root = new GameObject(location.KeyCode);
-        Part(root, "ground", MeshShape.Plane, V(0, 0, 0), V(BandOuter * 2.6f, 1, BandOuter * 2.6f), location.Ground);
+        Part(root, "ground", MeshShape.Plane, V(0, 0, 0), V(BandOuter * 2.6f, 1, BandOuter * 2.6f), Shade(location.Ground, 0.84f));
         Part(root, "arena_floor", MeshShape.Disc, V(0, 0.01f, 0), V(LocationParser.ArenaHalfSize * 2.1f, 1, LocationParser.ArenaHalfSize * 2.1f),
-            location.GroundAccent);
+            Shade(location.GroundAccent, 0.93f));
+        GroundDetailBuilder.Build(location, density).transform.SetParent(root.transform);
 
         var props = Pivot(root, "props", V(0, 0, 0));
         var random = new GameRandom(StableHash(location.KeyCode));

@@ -23,10 +23,11 @@ public static class GameSceneBuilder
         var locations = BuildLocations(scene, context);
 
         var cameraGo = scene.Create("Main Camera");
-        cameraGo.transform.position = new Vector3(0, 4, -16);
+        cameraGo.transform.position = new Vector3(0, 7, -18);
         var camera = cameraGo.AddComponent<Camera>();
         camera.fieldOfView = 55;
         var rig = cameraGo.AddComponent<CameraRig>();
+        cameraGo.AddComponent<Swordfall.Game.Battle.Visuals.CameraFraming>();
 
         var systems = scene.Create("GameSceneSystems");
         var setup = systems.AddComponent<GameSceneSetupSystem>();

@@ -10,9 +10,12 @@ namespace Swordfall.Game.Battle.Visuals;
 public sealed class DamageNumber : Component
 {
     private Vector3 worldPoint;
-    private float age;
+    private float age, drift;
+    private Camera? camera;
     private UiText? text;
     private RectTransform? rect;
+
+    private static int spawned;
 
     public static void Spawn(World world, Vector3 at, int amount, bool onHero)
     {
@@ -27,6 +30,8 @@ public sealed class DamageNumber : Component
         t.color = onHero ? new Color4(1f, 0.35f, 0.3f) : new Color4(1f, 0.92f, 0.35f);
         var n = go.AddComponent<DamageNumber>();
         n.worldPoint = at;
+        // Alternate sides, so numbers of quick hits do not stack on one another.
+        n.drift = (Interlocked.Increment(ref spawned) & 1) == 0 ? 0.5f : -0.5f;
         n.text = t;
         n.rect = r;
         go.transform.SetParent(canvas.transform);
@@ -35,9 +40,11 @@ public sealed class DamageNumber : Component
     protected override void LateUpdate()
     {
         age += Time.deltaTime;
-        var camera = FindObjectOfType<Camera>();
+        camera ??= FindObjectOfType<Camera>();
         if (camera == null || text == null || rect == null) return;
-        var p = worldPoint + new Vector3(0, age * 1.6f, 0);
+        // Pops up fast and slows, like something tossed.
+        float rise = 1 - MathF.Exp(-age * 4f);
+        var p = worldPoint + new Vector3(drift * rise, rise * 1.6f, 0);
         if (!ScreenProjection.TryProject(world, camera, p, out var canvasPoint)) { text.color = text.color.WithAlpha(0); return; }
         rect.anchoredPosition = canvasPoint;
         text.color = text.color.WithAlpha(MathUtil.Clamp01(1.4f - age * 1.6f));

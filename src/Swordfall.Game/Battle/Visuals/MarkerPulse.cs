@@ -4,27 +4,53 @@ using Swordfall.Engine.Rendering;
 
 namespace Swordfall.Game.Battle.Visuals;
 
-/// <summary>A warning marker on the ground: grows in and throbs faster as the blast nears.</summary>
+/// <summary>
+/// A warning marker on the ground: grows in, throbs faster and brighter as the blast nears; a
+/// circle's blast column then bursts up and fades.
+/// </summary>
 public sealed class MarkerPulse : Component
 {
-    private Transform? marker;
+    private readonly List<(MeshRenderer R, Color4 C)> markerParts = new();
+    private Transform? marker, blast;
+    private MeshRenderer? blastRenderer;
+    private Color4 blastColor;
     private float elapsed;
     private float warning = 3f;
+
+    public const float BlastSeconds = 0.45f;
 
     protected override void Start()
     {
         marker = transform.childCount > 0 ? transform.GetChild(0) : null;
+        blast = transform.Find("blast");
+        blastRenderer = blast?.gameObject.GetComponent<MeshRenderer>();
+        blastColor = blastRenderer?.color ?? Color4.White;
+        if (marker != null)
+            foreach (var r in marker.gameObject.GetComponentsInChildren<MeshRenderer>(true)) markerParts.Add((r, r.color));
         if (GetComponent<ThatEnemyFallingObjectSkill>() != null) warning = 2.85f;
     }
 
     protected override void Update()
     {
-        if (marker == null || !marker.gameObject.IsAlive) return;
         elapsed += Time.deltaTime;
-        float grow = MathUtil.Clamp01(elapsed / 0.35f);
-        float urgency = MathUtil.Clamp01(elapsed / warning);
-        float throb = 1f + 0.06f * MathF.Sin(elapsed * (6f + 18f * urgency));
-        float s = grow * throb;
-        marker.localScale = new Vector3(s, 1, s);
+        if (marker != null && marker.gameObject.IsAlive)
+        {
+            float grow = MathUtil.Clamp01(elapsed / 0.35f);
+            float urgency = MathUtil.Clamp01(elapsed / warning);
+            float wave = MathF.Sin(elapsed * (6f + 18f * urgency));
+            float s = grow * (1f + 0.06f * wave);
+            marker.localScale = new Vector3(s, 1, s);
+            float glow = 0.7f + 0.3f * urgency + 0.2f * urgency * wave;
+            foreach (var (r, c) in markerParts) r.color = c.WithAlpha(MathUtil.Clamp01(c.a * glow));
+        }
+        if (blast == null || blastRenderer == null || !blast.gameObject.IsAlive || elapsed < warning) return;
+        float t = (elapsed - warning) / BlastSeconds;
+        if (t >= 1) { blast.gameObject.SetActive(false); return; }
+        // Shoots up fast, widens, and fades from the top down.
+        if (!blast.gameObject.activeSelf) blast.gameObject.SetActive(true);
+        float rise = 1 - (1 - t) * (1 - t);
+        blast.localScale = new Vector3(0.95f + 0.35f * rise, 0.2f + 2.6f * rise, 0.95f + 0.35f * rise);
+        blast.localPosition = new Vector3(0, blast.localScale.Y * 0.5f, 0);
+        blastRenderer.color = blastColor.WithAlpha(blastColor.a * 1.4f * (1 - t));
     }
 }

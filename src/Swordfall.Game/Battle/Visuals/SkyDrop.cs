@@ -1,36 +1,50 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
 
 namespace Swordfall.Game.Battle.Visuals;
 
 /// <summary>
 /// The player skill's object falls from high above onto its marker and lands exactly at impact;
-/// the marker grows as it comes.
+/// the marker grows and brightens as it comes. On landing the camera jolts, the object squashes
+/// and settles, the marker fades, and a moment later the object sinks away so it never hides the
+/// fight.
 /// </summary>
 public sealed class SkyDrop : Component
 {
-    private Transform? fallingObject;
-    private Transform? marker;
+    private Transform? fallingObject, marker;
     private ThatFallingObjectSkill? skill;
-    private float elapsed;
-    private bool landed;
+    private readonly List<(MeshRenderer R, Color4 C)> markerParts = new();
+    private float elapsed, sinceLanding = -1, spin;
 
     public float dropHeight { get; set; } = 28f;
+    /// <summary>Seconds the object rests on the ground before it sinks away.</summary>
+    public float restSeconds { get; set; } = 1.4f;
 
     protected override void Awake()
     {
         fallingObject = transform.Find("falling_object");
         marker = transform.Find("marker");
         skill = GetComponent<ThatFallingObjectSkill>();
-        if (skill != null) skill.Landed += () => landed = true;
+        if (skill != null) skill.Landed += OnLanded;
+        if (marker != null)
+            foreach (var r in marker.gameObject.GetComponentsInChildren<MeshRenderer>(true)) markerParts.Add((r, r.color));
         Place(0);
+    }
+
+    private void OnLanded()
+    {
+        sinceLanding = 0;
+        FindObjectOfType<CameraRig>()?.Shake(0.22f, 0.3f);
     }
 
     protected override void Update()
     {
         float delay = MathF.Max(0.05f, skill?.skillDelayToDamage ?? 1f);
         elapsed += Time.deltaTime;
-        Place(landed ? 1 : MathUtil.Clamp01(elapsed / delay));
+        if (sinceLanding < 0) { Place(MathUtil.Clamp01(elapsed / delay)); return; }
+        sinceLanding += Time.deltaTime;
+        Settle(sinceLanding);
     }
 
     private void Place(float t)
@@ -38,13 +52,34 @@ public sealed class SkyDrop : Component
         // Accelerating fall: most of the drop happens in the last moments, like a real fall.
         if (fallingObject != null)
         {
+            spin = t * 240f;
             fallingObject.localPosition = new Vector3(0, dropHeight * (1 - t * t), 0);
-            fallingObject.localRotation = MathUtil.Euler(0, t * 240f, (1 - t) * 25f);
+            fallingObject.localRotation = MathUtil.Euler(0, spin, (1 - t) * 25f);
         }
         if (marker != null)
         {
             float s = 0.3f + 0.7f * t;
             marker.localScale = new Vector3(s, 1, s);
+            float glow = 0.6f + 0.4f * t + 0.15f * MathF.Sin(elapsed * (8f + 16f * t));
+            foreach (var (r, c) in markerParts) r.color = c.WithAlpha(MathUtil.Clamp01(c.a * glow));
         }
+    }
+
+    private void Settle(float t)
+    {
+        if (fallingObject != null)
+        {
+            // A squash on impact that springs back, then a slow sink into the ground.
+            float squash = MathF.Exp(-t * 9f) * MathF.Cos(t * 30f) * 0.25f;
+            float sink = MathUtil.Clamp01((t - restSeconds) / 0.8f);
+            fallingObject.localPosition = new Vector3(0, -4f * sink * sink, 0);
+            fallingObject.localRotation = MathUtil.Euler(0, spin, 0);
+            float shrink = 1 - 0.6f * sink;
+            fallingObject.localScale = new Vector3((1 + squash) * shrink, (1 - squash) * shrink, (1 + squash) * shrink);
+            if (sink >= 1) fallingObject.gameObject.SetActive(false);
+        }
+        float fade = 1 - MathUtil.Clamp01(t / 0.4f);
+        foreach (var (r, c) in markerParts) r.color = c.WithAlpha(c.a * fade);
+        if (marker != null && fade <= 0) marker.gameObject.SetActive(false);
     }
 }
