@@ -1,0 +1,26 @@
+namespace Swordfall.Desktop.Tests;
+
+/// <summary>
+/// The built game, as this test run built it: the test project references the desktop project, so
+/// its assembly (with its runtime config, content and assets) sits next to the tests.
+/// </summary>
+public static class DesktopApp
+{
+    public static string Dll
+    {
+        get
+        {
+            var dll = typeof(Program).Assembly.Location;
+            Assert.True(File.Exists(dll), $"the game's assembly is missing at '{dll}'");
+            var config = Path.ChangeExtension(dll, ".runtimeconfig.json");
+            Assert.True(File.Exists(config), $"'{config}' is missing: the game cannot be started with dotnet from here");
+            return dll;
+        }
+    }
+
+    /// <summary>The dotnet host running these tests, so the child uses the same runtime.</summary>
+    public static string DotnetHost =>
+        Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
+
+    public static IEnumerable<string> Args(params string[] options) => new[] { Dll }.Concat(options);
+}

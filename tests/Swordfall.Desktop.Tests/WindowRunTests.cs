@@ -1,0 +1,40 @@
+namespace Swordfall.Desktop.Tests;
+
+/// <summary>The game in a real window on a virtual display: runs its frames, saves a screenshot and exits.</summary>
+public sealed class WindowRunTests : IDisposable
+{
+    private readonly string temp = Directory.CreateTempSubdirectory("swordfall-window-").FullName;
+
+    [SkippableTheory]
+    [InlineData("camp", new string[0])]
+    [InlineData("battle", new[] { "--scene", "GameScene", "--autoplay" })]
+    public void A_window_run_exits_0_and_saves_a_screenshot_with_a_real_picture(string name, string[] scene)
+    {
+        var xvfbRun = Xvfb.RequireXvfbRun();
+        var data = Path.Combine(temp, name);
+        var shot = Path.Combine(temp, name + ".png");
+        var run = Xvfb.Run(xvfbRun, DesktopApp.DotnetHost,
+            DesktopApp.Args(["--data-dir", data, "--frames", "120", "--screenshot", shot, "--offline", .. scene]), TimeSpan.FromSeconds(180));
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Describe());
+        Assert.True(File.Exists(Path.Combine(data, "progress.db")), "progress.db was not written");
+
+        var png = PngImage.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var counts = new Dictionary<int, int>();
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                counts[png.Rgb(x, y)] = counts.GetValueOrDefault(png.Rgb(x, y)) + 1;
+        int commonest = counts.Values.Max();
+        // A lit, shaded scene under a HUD has thousands of colours; a blank or cleared frame has one or two.
+        Assert.True(counts.Count >= 500, $"only {counts.Count} distinct colours in {shot}");
+        Assert.True(commonest < png.Width * png.Height / 2, $"one colour covers {100.0 * commonest / (png.Width * png.Height):F0} % of {shot}");
+        // Both halves hold a picture: the capture was not cut short half way.
+        foreach (int y in new[] { 100, 360, 620 })
+            Assert.True(RowVariety(png, y) > 10, $"row {y} of {shot} is nearly a single colour");
+    }
+
+    private static int RowVariety(PngImage png, int y) => Enumerable.Range(0, png.Width).Select(x => png.Rgb(x, y)).Distinct().Count();
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+}
