@@ -29,7 +29,7 @@ public sealed class CameraRig : Component
     public float distanceScale { get; set; } = 1.5f;
     public float baseDistance { get; set; } = 4.4f;
     /// <summary>Height above the target, plus a part that grows with the follow distance.</summary>
-    public float height { get; set; } = 3.3f;
+    public float height { get; set; } = 3.0f;
     public float heightScale { get; set; } = 0.55f;
     /// <summary>Over-the-shoulder offset to the right, so the target does not block the middle.</summary>
     public float shoulder { get; set; } = 0.7f;
@@ -63,9 +63,11 @@ public sealed class CameraRig : Component
         }
 
         float back = baseDistance + followDistance * distanceScale;
-        float up = height + followDistance * heightScale + close * 1.4f;
-        var goal = follow.position - forward * back + Vector3.UnitY * up + right * shoulder;
-        var look = anchor + forward * lead + Vector3.UnitY * lookHeight + right * (shoulder * 0.35f);
+        float up = height + followDistance * heightScale + close * 0.8f;
+        // Close in, the camera also steps aside, so the target's back does not cover the focus.
+        float side = shoulder * (1 + close);
+        var goal = follow.position - forward * back + Vector3.UnitY * up + right * side;
+        var look = anchor + forward * lead + Vector3.UnitY * lookHeight + right * (side * 0.35f);
         float dt = Time.unscaledDeltaTime;
         if (placed)
         {
