@@ -10,9 +10,25 @@ public sealed class GameHealthBar : Component
     public UiImage? bar { get; set; }
     public UiText? barText { get; set; }
 
+    // The reload bar is set every frame: its text is rebuilt only when the whole number shown changes.
+    private long shownValue;
+    private UiText? shownOn;
+
+    private bool Shows(long value) => ReferenceEquals(shownOn, barText) && shownValue == value;
+
+    private void Shown(long value)
+    {
+        shownOn = barText;
+        shownValue = value;
+    }
+
     public void SetHealthBar(int maxValue, int currentValue)
     {
-        if (barText != null) barText.text = currentValue.ToString(CultureInfo.InvariantCulture);
+        if (barText != null && !Shows(currentValue))
+        {
+            barText.text = currentValue.ToString(CultureInfo.InvariantCulture);
+            Shown(currentValue);
+        }
         if (bar != null) bar.fillAmount = maxValue == 0 ? 0 : (float)currentValue / maxValue;
     }
 
@@ -20,7 +36,13 @@ public sealed class GameHealthBar : Component
     {
         // A last frame can leave the countdown a hair below zero; "-0" is not a time.
         float shown = MathF.Max(0f, currentValue);
-        if (barText != null) barText.text = shown.ToString("F0", CultureInfo.InvariantCulture);
+        // The same whole number "F0" prints: halves go to even.
+        long whole = (long)MathF.Round(shown, MidpointRounding.ToEven);
+        if (barText != null && !Shows(whole))
+        {
+            barText.text = shown.ToString("F0", CultureInfo.InvariantCulture);
+            Shown(whole);
+        }
         if (bar != null) bar.fillAmount = maxValue == 0 ? 0 : shown / maxValue;
     }
 
