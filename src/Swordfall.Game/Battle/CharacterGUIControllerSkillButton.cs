@@ -61,11 +61,18 @@ public sealed class CharacterGUIControllerSkillButton : Component
         canUseSkill = false;
         if (skillReloadImage != null) skillReloadImage.fillAmount = 1;
         float left = skillReloadTime;
+        // Runs every frame: the seconds text is rebuilt only when the whole second shown changes.
+        float shownSeconds = float.NaN;
         while (left > 0)
         {
             left -= Time.deltaTime;
             if (skillReloadImage != null) skillReloadImage.fillAmount = MathF.Max(0, left / skillReloadTime);
-            if (skillReloadText != null) skillReloadText.text = left > 0 ? MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture) : "";
+            float seconds = left > 0 ? MathF.Ceiling(left) : 0;
+            if (skillReloadText != null && seconds != shownSeconds)
+            {
+                skillReloadText.text = left > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "";
+                shownSeconds = seconds;
+            }
             yield return Wait.Frame;
         }
         if (skillReloadImage != null) skillReloadImage.fillAmount = 0;
