@@ -44,8 +44,15 @@ public sealed partial class World
     public List<GameObject> FindGameObjectsWithTag(string tagName)
     {
         var list = new List<GameObject>();
-        for (int i = 0; i < RootCount; i++) CollectTag(RootAt(i), tagName, list);
+        FindGameObjectsWithTag(tagName, list);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first): for callers that look every frame and keep one list.</summary>
+    public void FindGameObjectsWithTag(string tagName, List<GameObject> results)
+    {
+        results.Clear();
+        for (int i = 0; i < RootCount; i++) CollectTag(RootAt(i), tagName, results);
     }
 
     /// <summary>First active object with this name anywhere in the scene.</summary>

@@ -12,6 +12,7 @@ public sealed class AutoplayBot : Component
     private CharacterController? hero;
     private EnemyController? enemy;
     private CharacterGUIControllerSkillButton[] skills = Array.Empty<CharacterGUIControllerSkillButton>();
+    private readonly List<GameObject> skillObjects = new();
     private float think;
     private float strafe = 1f;
 
@@ -66,7 +67,9 @@ public sealed class AutoplayBot : Component
     private Vector3? NearestDanger()
     {
         Vector3? best = null;
-        foreach (var skill in FindGameObjectsWithTag("Skill"))
+        // One list kept across frames: this runs every frame.
+        world.FindGameObjectsWithTag("Skill", skillObjects);
+        foreach (var skill in skillObjects)
         {
             bool marked = skill.GetComponent<ThatEnemyCircleSkill>() != null || skill.GetComponent<ThatEnemyFallingObjectSkill>() != null;
             if (!marked) continue;
