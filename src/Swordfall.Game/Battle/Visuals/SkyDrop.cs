@@ -17,7 +17,8 @@ public sealed class SkyDrop : Component
     private readonly List<(MeshRenderer R, Color4 C)> markerParts = new();
     private float elapsed, sinceLanding = -1, spin;
 
-    public float dropHeight { get; set; } = 28f;
+    /// <summary>Low enough that the camera, looking down, sees most of the fall.</summary>
+    public float dropHeight { get; set; } = 15f;
     /// <summary>Seconds the object rests on the ground before it sinks away.</summary>
     public float restSeconds { get; set; } = 1.4f;
 
