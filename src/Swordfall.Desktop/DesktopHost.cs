@@ -10,6 +10,7 @@ using Swordfall.Engine.Storage;
 using Swordfall.Game;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
+using Swordfall.Game.Economy.Ads;
 using Swordfall.Game.Online;
 
 namespace Swordfall.Desktop;
@@ -18,6 +19,7 @@ namespace Swordfall.Desktop;
 public sealed class DesktopHost
 {
     private readonly DesktopOptions options;
+    private World? running;
 
     public DesktopHost(DesktopOptions options) => this.options = options;
 
@@ -82,7 +84,7 @@ public sealed class DesktopHost
             : RunWindow(store, log, clock, device, http, localization, notices, context, preload);
     }
 
-    private static EngineServices Services(IProgressStore store, ILog log, ISystemClock clock, IDeviceInfo device, HttpClient http,
+    private EngineServices Services(IProgressStore store, ILog log, ISystemClock clock, IDeviceInfo device, HttpClient http,
         IAudioBackend audio, IInputSource input, Engine.Localization.LocalizationService localization, NoticeBoard notices)
     {
         var services = new EngineServices
@@ -91,6 +93,8 @@ public sealed class DesktopHost
             Localization = localization, Notice = notices,
         };
         services.Register(notices);
+        // Device SDKs report from their own thread; the game must cope with that here too.
+        services.Register<IAdvertisingSdk>(new LocalAdvertisingSdk(() => running) { ReportOnWorkerThread = true });
         return services;
     }
 
@@ -98,7 +102,7 @@ public sealed class DesktopHost
     {
         preload.Wait();
         services.Log.Info("Running headless: 1/60 s of game time per frame");
-        var world = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
+        var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
         var host = new HeadlessHost(world);
         long frames = options.Frames ?? long.MaxValue;
         host.RunFrames(frames);
@@ -124,7 +128,7 @@ public sealed class DesktopHost
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
         preload.Wait();
         var services = Services(store, log, clock, device, http, audio, new RaylibInputSource(), localization, notices);
-        var world = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
+        var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
         long frame = 0;
         while (!window.ShouldClose && !world.QuitRequested)
         {

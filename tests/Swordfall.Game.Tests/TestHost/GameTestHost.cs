@@ -24,7 +24,7 @@ public sealed class GameTestHost : IDisposable
     private static readonly Lazy<LoadedGame> Shared = new(() => GameBootstrap.Load(ContentLocator.FindContentDirectory()));
 
     public GameTestHost(IProgressStore? store = null, string systemLanguage = "en", string promoUrl = "http://127.0.0.1:9",
-        ulong seed = 1, HttpClient? http = null, bool autoplay = false)
+        ulong seed = 1, HttpClient? http = null, bool autoplay = false, IAdvertisingSdk? advertising = null)
     {
         Log = new MemoryLog();
         Store = store ?? new MemoryProgressStore(Log);
@@ -42,6 +42,7 @@ public sealed class GameTestHost : IDisposable
             Localization = localization, Notice = Notices,
         };
         Services.Register(Notices);
+        if (advertising != null) Services.Register(advertising);
         PromoServiceSettings.TryCreate(promoUrl, out var promo, out var error);
         Assert.True(promo != null, error);
         Context = new GameContext { Catalog = Shared.Value.Catalog, Promo = promo!, Content = Shared.Value.Content, Autoplay = autoplay };
