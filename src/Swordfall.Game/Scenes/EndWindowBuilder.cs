@@ -19,7 +19,7 @@ public static class EndWindowBuilder
 
         // First window: a banner across the screen.
         var first = UiKit.Node(canvas.transform, "FirstEndWindow");
-        var band = UiKit.Panel(first.transform, "Band", new Color4(0.05f, 0.05f, 0.12f, 0.7f), 0, shadow: false);
+        var band = UiKit.Panel(first.transform, "Band", new Color4(0.05f, 0.05f, 0.12f, 0.55f), 0, shadow: false);
         UiKit.Rect(band).Place(new Vector2(0.5f, 0.42f), new Vector2(4000, 260), Vector2.Zero);
         band.AddComponent<PopIn>();
         var win = UiKit.LocText(band.transform, "FirstEndWin", "Battle", "battle_victory", 140, TextAlign.Center, Palette.Gold);
@@ -43,7 +43,9 @@ public static class EndWindowBuilder
 
         // The end window with its rewards and the ways out.
         var end = UiKit.Node(canvas.transform, "EndWindow");
-        UiKit.Backdrop(end.transform, "Backdrop");
+        // The end window covers the earlier windows, which stay up beneath it.
+        var cover = UiKit.Backdrop(end.transform, "Backdrop");
+        cover.GetComponent<UiImage>()!.color = new Color4(0.03f, 0.03f, 0.08f, 0.82f);
         var panel = UiKit.Panel(end.transform, "Panel", Palette.PanelFill.WithAlpha(1f), 40);
         UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1200, 860), Vector2.Zero);
         panel.AddComponent<PopIn>();
