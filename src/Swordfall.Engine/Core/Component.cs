@@ -7,6 +7,8 @@ public abstract class Component
 {
     private bool enabledField = true;
 
+    protected Component() => (hasUpdate, hasLateUpdate) = FrameHooks.Of(GetType());
+
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;
     public string name => gameObject.name;
@@ -29,6 +31,7 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool destroyed;
+    internal readonly bool hasUpdate, hasLateUpdate;
 
     protected internal virtual void Awake() { }
     protected internal virtual void Start() { }

@@ -55,7 +55,8 @@ public sealed partial class World
             return;
         }
         c.awoken = true;
-        live.Add(c);
+        // Only components with a per-frame method join the frame loop; meshes and UI pieces are most of a scene.
+        if (c.hasUpdate || c.hasLateUpdate) live.Add(c);
         startQueue.Add(c);
         Safe(c, static x => x.Awake());
         if (c.enabled && !c.destroyed) Safe(c, static x => x.OnEnable());
@@ -160,7 +161,7 @@ public sealed partial class World
             if (c.destroyed) continue;
             if (c.awoken) Safe(c, static x => x.OnDestroy());
             c.destroyed = true;
-            live.Remove(c);
+            if (c.hasUpdate || c.hasLateUpdate) live.Remove(c);
         }
         go.MarkDestroyed();
     }
@@ -171,7 +172,7 @@ public sealed partial class World
         world_StopRoutines(c);
         if (c.awoken) Safe(c, static x => x.OnDestroy());
         c.destroyed = true;
-        live.Remove(c);
+        if (c.hasUpdate || c.hasLateUpdate) live.Remove(c);
         c.gameObject.RemoveComponent(c);
     }
 

@@ -112,7 +112,7 @@ public sealed partial class World
             for (int i = 0; i < n; i++)
             {
                 var c = updateBuffer[i];
-                if (c.started && !c.destroyed && c.enabled && c.gameObject.activeInHierarchy) Safe(c, static x => x.Update());
+                if (c.hasUpdate && c.started && !c.destroyed && c.enabled && c.gameObject.activeInHierarchy) Safe(c, static x => x.Update());
             }
 
             Physics?.Step(this, Time.deltaTime);
@@ -123,7 +123,7 @@ public sealed partial class World
             for (int i = 0; i < n; i++)
             {
                 var c = updateBuffer[i];
-                if (c.started && !c.destroyed && c.enabled && c.gameObject.activeInHierarchy) Safe(c, static x => x.LateUpdate());
+                if (c.hasLateUpdate && c.started && !c.destroyed && c.enabled && c.gameObject.activeInHierarchy) Safe(c, static x => x.LateUpdate());
             }
             Array.Clear(updateBuffer, 0, n);
 
