@@ -74,7 +74,11 @@ public sealed class AdOverlay : Component
         shownSeconds = seconds;
         if (Kind == AdKind.Interstitial) Countdown.gameObject.transform.parent?.gameObject.SetActive(seconds > 0);
         if (seconds > 0) Countdown.Set(LocalAdvertisingSdk.Table, Kind == AdKind.Rewarded ? "ad_reward_in" : "ad_close_in", seconds);
-        else Countdown.Set(LocalAdvertisingSdk.Table, "ad_reward_ready");
+        else
+        {
+            Countdown.Set(LocalAdvertisingSdk.Table, "ad_reward_ready");
+            if (Countdown.GetComponent<UiText>() is { } text) text.color = new Color4(1f, 0.84f, 0.25f);
+        }
     }
 
     /// <summary>The close control: a rewarded video not yet earned first asks whether to give up the reward.</summary>

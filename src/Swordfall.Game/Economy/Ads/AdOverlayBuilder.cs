@@ -26,7 +26,7 @@ public static class AdOverlayBuilder
         UiKit.Rect(window).Stretch();
 
         var glow = UiKit.Icon(window.transform, "AdGlow", Sprite.BuiltIn("circle"), ad.Accent.WithAlpha(0.18f));
-        UiKit.Rect(glow.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(760, 760), new Vector2(0, -170));
+        UiKit.Rect(glow.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(600, 600), new Vector2(0, -170));
         var art = UiKit.Icon(window.transform, "AdArt", Sprite.BuiltIn(ad.Icon));
         UiKit.Rect(art.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(460, 460), new Vector2(0, -170));
         var title = UiKit.LocText(window.transform, "AdTitle", T, ad.TitleEntry, 112, TextAlign.Center, ad.Accent);
