@@ -19,9 +19,10 @@ public static class EndWindowBuilder
 
         // First window: a banner across the screen.
         var first = UiKit.Node(canvas.transform, "FirstEndWindow");
-        var band = UiKit.Panel(first.transform, "Band", new Color4(0.05f, 0.05f, 0.12f, 0.55f), 0, shadow: false);
+        var band = UiKit.Panel(first.transform, "Band", new Color4(0.05f, 0.05f, 0.12f, 0.7f), 0, shadow: false);
         UiKit.Rect(band).Place(new Vector2(0.5f, 0.42f), new Vector2(4000, 260), Vector2.Zero);
         band.AddComponent<PopIn>();
+        band.AddComponent<FadeAfter>().delay = manager.firstEndWindowDuration;
         var win = UiKit.LocText(band.transform, "FirstEndWin", "Battle", "battle_victory", 140, TextAlign.Center, Palette.Gold);
         var lose = UiKit.LocText(band.transform, "FirstEndLose", "Battle", "battle_defeat", 140, TextAlign.Center, new Color4(0.95f, 0.4f, 0.35f));
         manager.firstEndWindow = first;
