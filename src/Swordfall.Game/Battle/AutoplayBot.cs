@@ -27,6 +27,12 @@ public sealed class AutoplayBot : Component
 
     protected override void Update()
     {
+        // An advertisement holds the game: the bot closes it as soon as it may be closed.
+        if (Time.timeScale == 0)
+        {
+            var close = world.Find("AdCloseButton")?.GetComponent<Engine.Ui.Widgets.UiButton>();
+            if (close != null && close.IsInteractable) close.Click();
+        }
         if (hero == null || enemy == null || hero.IsStopped || enemy.IsStopped || Time.timeScale == 0)
         {
             if (hero != null) hero.externalInput = Vector2.Zero;
