@@ -54,6 +54,12 @@ public static class FrameAllocationBench
             rows.Add("| --- | --- | --- |");
             foreach (var (type, ticks, bytes) in top) rows.Add($"| `{type.Replace('|', '/')}` | {ticks} | {bytes:N0} |");
         }
+        rows.Add("");
+        rows.Add("Bytes per frame with one component type switched off (same seeded battle, 3,600 frames each; largest drops):");
+        rows.Add("");
+        rows.Add("| switched off | bytes per frame | drop |");
+        rows.Add("| --- | --- | --- |");
+        foreach (var (type, perFrameBytes, drop) in AllocationBisect.Run()) rows.Add($"| {type} | {perFrameBytes:F1} | {drop:F1} |");
         return string.Join(Environment.NewLine, rows);
     }
 }
