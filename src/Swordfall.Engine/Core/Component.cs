@@ -31,6 +31,8 @@ public abstract class Component
     internal bool awoken;
     internal bool started;
     internal bool destroyed;
+    internal long startOrder;
+    internal bool parked, inStartQueue;
     internal readonly bool hasUpdate, hasLateUpdate;
 
     protected internal virtual void Awake() { }

@@ -97,6 +97,7 @@ public sealed class GameObject
     {
         var newWorld = transform.parent?.gameObject.world;
         if (newWorld != null && world == null) newWorld.Attach(this);
+        else world?.OnReparented(this);
     }
 
     internal void SetWorldRecursive(World? w)

@@ -51,12 +51,15 @@ public sealed partial class World
         if (c.awoken)
         {
             // A reactivated object: its components hear OnEnable again, as they heard OnDisable.
+            Unpark(c);
             if (c.enabled) Safe(c, static x => x.OnEnable());
             return;
         }
         c.awoken = true;
         // Only components with a per-frame method join the frame loop; meshes and UI pieces are most of a scene.
         if (c.hasUpdate || c.hasLateUpdate) live.Add(c);
+        c.startOrder = nextStartOrder++;
+        c.inStartQueue = true;
         startQueue.Add(c);
         Safe(c, static x => x.Awake());
         if (c.enabled && !c.destroyed) Safe(c, static x => x.OnEnable());
@@ -69,12 +72,23 @@ public sealed partial class World
 
     internal void OnComponentEnabled(Component c)
     {
+        Unpark(c);
         if (c.awoken && c.gameObject.activeInHierarchy) Safe(c, static x => x.OnEnable());
+    }
+
+    /// <summary>A moved object may now be active under its new parent: its waiting set-ups are looked at again.</summary>
+    internal void OnReparented(GameObject go)
+    {
+        if (go.activeInHierarchy) UnparkTree(go);
     }
 
     internal void OnActiveChanged(GameObject go, bool isActive)
     {
-        if (building) return;
+        if (building)
+        {
+            if (isActive) UnparkTree(go);
+            return;
+        }
         if (isActive)
         {
             AwakeTree(go);
@@ -99,15 +113,54 @@ public sealed partial class World
     private void RunPendingStarts()
     {
         // Index loop: a Start may instantiate objects whose components join the queue.
-        for (int i = 0; i < startQueue.Count; i++)
+        for (startCursor = 0; startCursor < startQueue.Count; startCursor++)
         {
-            var c = startQueue[i];
-            if (c.destroyed || c.started) continue;
-            if (!c.enabled || !c.gameObject.activeInHierarchy) continue;
+            var c = startQueue[startCursor];
+            if (c.destroyed || c.started || c.parked) continue;
+            if (!c.enabled || !c.gameObject.activeInHierarchy)
+            {
+                // Waiting on an inactive object or a disabled component: left out of the queue until
+                // an enable, activation or move brings it back, so it isn't re-checked every frame.
+                c.parked = true;
+                continue;
+            }
             c.started = true;
             Safe(c, static x => x.Start());
         }
-        startQueue.RemoveAll(static c => c.destroyed || c.started);
+        startCursor = -1;
+        startQueue.RemoveAll(static c =>
+        {
+            bool drop = c.destroyed || c.started || c.parked;
+            if (drop) c.inStartQueue = false;
+            return drop;
+        });
+    }
+
+    /// <summary>Puts a parked component back into the queue at its awake-order place, so set-ups run in the order they always did.</summary>
+    private void Unpark(Component c)
+    {
+        if (!c.parked) return;
+        c.parked = false;
+        if (c.inStartQueue || c.destroyed || c.started) return;
+        int lo = 0, hi = startQueue.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (startQueue[mid].startOrder < c.startOrder) lo = mid + 1; else hi = mid;
+        }
+        startQueue.Insert(lo, c);
+        c.inStartQueue = true;
+        // Inserted before the running pass's position: that pass has gone by it, as it had gone by its old place.
+        if (startCursor >= 0 && lo <= startCursor) startCursor++;
+    }
+
+    private void UnparkTree(GameObject go)
+    {
+        if (!go.IsAlive || !go.activeInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++) Unpark(comps[i]);
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) UnparkTree(children[i].gameObject);
     }
 
     public GameObject Instantiate(Template template, Transform? parent = null, Action<GameObject>? beforeSetUp = null)

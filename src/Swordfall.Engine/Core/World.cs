@@ -16,7 +16,10 @@ public sealed partial class World
     private readonly List<GameObject> persistentRoots = new();
     private readonly List<Component> live = new();
     private Component[] updateBuffer = new Component[256];
+    // Components awaiting Start, in awake order; those that can't start yet are parked outside it.
     private readonly List<Component> startQueue = new();
+    private long nextStartOrder;
+    private int startCursor = -1;
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<(GameObject Obj, double At)> timedDestroys = new();
     private SceneDefinition? pendingLoad;

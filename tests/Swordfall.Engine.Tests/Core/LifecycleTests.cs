@@ -47,6 +47,51 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_set_up_that_waited_on_an_inactive_object_keeps_its_awake_order_when_it_can_run()
+    {
+        var journal = new List<string>();
+        GameObject first = null!;
+        var world = TestWorld.Create(scene =>
+        {
+            first = scene.Create("first");
+            var r = first.AddComponent<Recorder>(); r.journal = journal; r.label = "1";
+        });
+        first.SetActive(false);
+        world.Step(2);
+        var second = world.ActiveScene!.Create("second").AddComponent<Recorder>();
+        second.journal = journal; second.label = "2"; second.enabled = false;
+        world.Step();
+        journal.Clear();
+
+        // Both become able to start in the same frame: the one awoken first starts first, as it always did.
+        second.enabled = true;
+        first.SetActive(true);
+        world.Step();
+        Assert.Equal(new[] { "1.Start", "2.Start", "1.Update", "2.Update" }, journal);
+    }
+
+    [Fact]
+    public void A_waiting_set_up_runs_once_its_object_is_moved_under_an_active_parent()
+    {
+        var journal = new List<string>();
+        GameObject shelf = null!, stage = null!, prop = null!;
+        var world = TestWorld.Create(scene =>
+        {
+            shelf = scene.Create("shelf");
+            stage = scene.Create("stage");
+            prop = new GameObject("prop", shelf.transform);
+            var r = prop.AddComponent<Recorder>(); r.journal = journal; r.label = "p";
+        });
+        shelf.SetActive(false);
+        world.Step(2);
+        Assert.Equal(new[] { "p.Awake" }, journal);
+
+        prop.transform.SetParent(stage.transform);
+        world.Step();
+        Assert.Equal(new[] { "p.Awake", "p.Start", "p.Update" }, journal);
+    }
+
+    [Fact]
     public void An_instance_is_set_up_at_once_and_started_before_its_first_frame()
     {
         var journal = new List<string>();
