@@ -12,7 +12,6 @@ public sealed class AutoplayBot : Component
     private CharacterController? hero;
     private EnemyController? enemy;
     private CharacterGUIControllerSkillButton[] skills = Array.Empty<CharacterGUIControllerSkillButton>();
-    private readonly List<GameObject> skillObjects = new();
     private float think;
     private float strafe = 1f;
 
@@ -73,13 +72,14 @@ public sealed class AutoplayBot : Component
     private Vector3? NearestDanger()
     {
         Vector3? best = null;
-        // One list kept across frames: this runs every frame.
-        world.FindGameObjectsWithTag("Skill", skillObjects);
-        foreach (var skill in skillObjects)
+        // The world's list of marked blasts, filtered as the "Skill" tag walk was: active, tagged.
+        var blasts = MarkedBlastRegistry.For(world).Blasts;
+        var heroPosition = hero!.transform.position;
+        for (int i = 0; i < blasts.Count; i++)
         {
-            bool marked = skill.GetComponent<ThatEnemyCircleSkill>() != null || skill.GetComponent<ThatEnemyFallingObjectSkill>() != null;
-            if (!marked) continue;
-            var offset = hero!.transform.position - skill.transform.position;
+            var skill = blasts[i].gameObject;
+            if (skill.tag != "Skill" || !skill.activeInHierarchy) continue;
+            var offset = heroPosition - skill.transform.position;
             offset.Y = 0;
             float reach = 1.6f + skill.transform.localScale.X * 0.5f;
             if (offset.Length() < reach && (best == null || offset.LengthSquared() < best.Value.LengthSquared())) best = offset;

@@ -8,6 +8,7 @@ namespace Swordfall.Game.Battle;
 public sealed class ThatEnemyCircleSkill : Component, IEnemySkill
 {
     private SFXManager? sfxManager;
+    private MarkedBlastRegistry? registry;
 
     public Template? skillEffect { get; set; }
     public bool randomSkillsPosition { get; set; }
@@ -21,6 +22,15 @@ public sealed class ThatEnemyCircleSkill : Component, IEnemySkill
 
     /// <summary>True while the blast area hurts.</summary>
     public bool IsHarmful => skillCollider is { enabled: true };
+
+    // Kept from set-up to destruction in the world's list the bot reads.
+    protected override void Awake()
+    {
+        registry = MarkedBlastRegistry.For(world);
+        registry.Add(this);
+    }
+
+    protected override void OnDestroy() => registry?.Remove(this);
 
     protected override void Start()
     {

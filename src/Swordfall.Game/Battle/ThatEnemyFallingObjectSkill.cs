@@ -9,6 +9,7 @@ namespace Swordfall.Game.Battle;
 public sealed class ThatEnemyFallingObjectSkill : Component, IEnemySkill
 {
     private SFXManager? sfxManager;
+    private MarkedBlastRegistry? registry;
 
     public Template? skillFallEffect { get; set; }
     public bool randomSkillsPosition { get; set; }
@@ -20,6 +21,15 @@ public sealed class ThatEnemyFallingObjectSkill : Component, IEnemySkill
     public GameObject? skillCircle { get; set; }
 
     public bool IsHarmful => skillCollider is { enabled: true };
+
+    // Kept from set-up to destruction in the world's list the bot reads.
+    protected override void Awake()
+    {
+        registry = MarkedBlastRegistry.For(world);
+        registry.Add(this);
+    }
+
+    protected override void OnDestroy() => registry?.Remove(this);
 
     protected override void Start()
     {

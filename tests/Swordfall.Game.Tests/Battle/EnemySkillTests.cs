@@ -102,6 +102,29 @@ public class EnemySkillTests
     }
 
     [Fact]
+    public void Marked_blasts_are_listed_for_the_bot_while_they_live_and_dropped_once_destroyed()
+    {
+        var (host, skills, spawned) = Burst();
+        using var _ = host;
+        skills.skillsTypes.Clear();
+        skills.skillsTypes.Add("circle_skills");
+        skills.skillsTypes.Add("falling_skills");
+        (skills.minCircleSkills, skills.maxCircleSkills, skills.minFallingSkills, skills.maxFallingSkills) = (2, 2, 2, 2);
+        var registry = MarkedBlastRegistry.For(host.World);
+        int before = registry.Blasts.Count;
+        skills.SpawnSkill();
+        skills.SpawnSkill();
+        host.Step();
+        Assert.NotEmpty(spawned);
+        foreach (var (_, copy) in spawned) Assert.Contains(registry.Blasts, b => b.gameObject == copy);
+
+        foreach (var (_, copy) in spawned) host.World.Destroy(copy);
+        host.Step();
+        Assert.Equal(before, registry.Blasts.Count);
+        Assert.DoesNotContain(registry.Blasts, b => !b.IsAlive);
+    }
+
+    [Fact]
     public void A_falling_object_lands_after_its_warning_and_its_damage_is_the_enemys_at_spawn()
     {
         var (host, skills, spawned) = Burst();
