@@ -50,9 +50,9 @@ public sealed class HostingTests : IDisposable
             {
                 return (await host.Client.PostCodeAsync("shutdown")).Status;
             }
-            catch (HttpRequestException)
+            catch (Exception e) when (e is HttpRequestException or System.Net.Sockets.SocketException or IOException or TaskCanceledException)
             {
-                return 0; // refused once the listener closed
+                return 0; // refused or cut off once the listener closed: not answered
             }
         }).ToList();
         await Task.Delay(20);
