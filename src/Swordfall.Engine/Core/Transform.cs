@@ -11,9 +11,16 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
-    public Vector3 localPosition { get; set; }
-    public Quaternion localRotation { get; set; } = Quaternion.Identity;
-    public Vector3 localScale { get; set; } = Vector3.One;
+    private Vector3 localPositionField;
+    private Quaternion localRotationField = Quaternion.Identity;
+    private Vector3 localScaleField = Vector3.One;
+    // Bumped on every local change or move, so a kept world matrix knows when it is stale.
+    private int version;
+    private WorldMatrixCache? worldCache;
+
+    public Vector3 localPosition { get => localPositionField; set { localPositionField = value; version++; } }
+    public Quaternion localRotation { get => localRotationField; set { localRotationField = value; version++; } }
+    public Vector3 localScale { get => localScaleField; set { localScaleField = value; version++; } }
     public int childCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
 
@@ -22,7 +29,16 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
-    public Matrix4x4 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+    /// <summary>
+    /// Kept between reads and recomputed, by the same arithmetic, only when this transform or one
+    /// above it changed: physics and most behaviours read world positions every frame.
+    /// </summary>
+    public Matrix4x4 WorldMatrix => (worldCache ??= new WorldMatrixCache()).Get(this);
+
+    internal int Version => version;
+
+    /// <summary>Changes whenever the kept world matrix is recomputed; read right after <see cref="WorldMatrix"/>.</summary>
+    internal long WorldStamp => worldCache!.Stamp;
 
     public Vector3 position
     {
@@ -51,6 +67,7 @@ public sealed class Transform
         var worldRot = rotation;
         parent?.children.Remove(this);
         parent = newParent;
+        version++;
         newParent?.children.Add(this);
         if (keepWorld) { position = worldPos; rotation = worldRot; }
         gameObject.OnParentChanged();
