@@ -11,6 +11,7 @@ public sealed class HitSpark : Component
     private Transform? flash;
     private MeshRenderer? flashRenderer;
     private float age;
+    private bool spent;
 
     public static readonly Template Template = new("hit_spark", () =>
     {
@@ -43,6 +44,8 @@ public sealed class HitSpark : Component
 
     protected override void Update()
     {
+        // Hidden after the burst but kept until its timed destruction: nothing left to move.
+        if (spent) return;
         float dt = Time.deltaTime;
         age += dt;
         float shrink = MathUtil.Clamp01(1f - age / 0.4f);
@@ -67,6 +70,7 @@ public sealed class HitSpark : Component
         {
             foreach (var (t, _) in sparks) t.gameObject.SetActive(false);
             flash?.gameObject.SetActive(false);
+            spent = true;
         }
     }
 }
