@@ -6,18 +6,21 @@ public sealed class WindowRunTests : IDisposable
     private readonly string temp = Directory.CreateTempSubdirectory("swordfall-window-").FullName;
 
     [SkippableTheory]
-    [InlineData("camp", new string[0])]
-    [InlineData("battle", new[] { "--scene", "GameScene", "--autoplay" })]
-    public void A_window_run_exits_0_and_saves_a_screenshot_with_a_real_picture(string name, string[] scene)
+    [InlineData("camp", 120, new string[0])]
+    [InlineData("battle", 120, new[] { "--scene", "GameScene", "--autoplay" })]
+    [InlineData("victory", 2400, new[] { "--scene", "GameScene", "--autoplay" })]
+    public void A_window_run_exits_0_and_saves_a_screenshot_with_a_real_picture(string name, int frames, string[] scene)
     {
         var xvfbRun = Xvfb.RequireXvfbRun();
         var data = Path.Combine(temp, name);
         var shot = Path.Combine(temp, name + ".png");
         var run = Xvfb.Run(xvfbRun, DesktopApp.DotnetHost,
-            DesktopApp.Args(["--data-dir", data, "--frames", "120", "--screenshot", shot, "--offline", .. scene]), TimeSpan.FromSeconds(180));
+            DesktopApp.Args(["--data-dir", data, "--frames", frames.ToString(), "--screenshot", shot, "--offline", .. scene]), TimeSpan.FromSeconds(300));
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Describe());
         Assert.True(File.Exists(Path.Combine(data, "progress.db")), "progress.db was not written");
+        // The bot beats the first campaign enemy well within 40 s, so the last frame shows the victory window.
+        if (name == "victory") Assert.Contains("Enemy Defeated!", File.ReadAllText(Path.Combine(data, "swordfall.log")));
 
         var png = PngImage.Decode(File.ReadAllBytes(shot));
         Assert.Equal((1280, 720), (png.Width, png.Height));
