@@ -6,7 +6,10 @@ cd "$(dirname "$0")"
 need_pkgs=()
 command -v xvfb-run >/dev/null 2>&1 || need_pkgs+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need_pkgs+=(xauth)
-dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need_pkgs+=(libgl1-mesa-dri)
+# The window tests open a real window: software OpenGL and the X libraries the window layer loads.
+for pkg in libgl1-mesa-dri libgl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2; do
+  dpkg -s "$pkg" >/dev/null 2>&1 || need_pkgs+=("$pkg")
+done
 if ! command -v initdb >/dev/null 2>&1 && [ ! -x /usr/lib/postgresql/15/bin/initdb ]; then need_pkgs+=(postgresql); fi
 if [ ${#need_pkgs[@]} -gt 0 ]; then
   echo "run-tests: installing ${need_pkgs[*]}"
