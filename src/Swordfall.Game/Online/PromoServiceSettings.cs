@@ -37,21 +37,4 @@ public sealed class PromoServiceSettings
         settings = new PromoServiceSettings(uri);
         return true;
     }
-
-    /// <summary>--promo-url, else the environment variable, else the loopback default.</summary>
-    public static PromoServiceSettings Resolve(string? option, Func<string, string?> environment, out string error)
-    {
-        var text = option ?? environment(EnvironmentVariable) ?? DefaultBaseAddress;
-        if (TryCreate(text, out var settings, out error)) return settings!;
-        throw new ArgumentException(error);
-    }
-
-    public static PromoServiceSettings Default
-    {
-        get
-        {
-            TryCreate(DefaultBaseAddress, out var s, out _);
-            return s!;
-        }
-    }
 }
