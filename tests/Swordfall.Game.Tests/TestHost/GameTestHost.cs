@@ -88,12 +88,17 @@ public sealed class GameTestHost : IDisposable
         return this;
     }
 
-    /// <summary>Steps frames until the condition holds; fails after the limit.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds. Fails once both this much game time and this much
+    /// wall time have passed, so answers from a loaded machine's network still have time to arrive.
+    /// </summary>
     public GameTestHost StepUntil(Func<bool> condition, double maxSeconds = 10)
     {
-        for (int i = 0; i < maxSeconds * 60; i++)
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        for (long frame = 0; ; frame++)
         {
             if (condition()) return this;
+            if (frame >= maxSeconds * 60 && wall.Elapsed.TotalSeconds >= maxSeconds) break;
             // Network answers need real time to arrive.
             Thread.Sleep(1);
             Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
