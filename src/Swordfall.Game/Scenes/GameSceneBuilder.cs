@@ -44,9 +44,8 @@ public static class GameSceneBuilder
         if (context.Autoplay) systems.AddComponent<AutoplayBot>();
 
         var hud = BattleHudBuilder.Build(scene);
-        var end = EndWindowBuilder.Build(scene);
+        EndWindowBuilder.Build(scene);
         systems.AddComponent<BattleHudFader>().hud = hud;
-        _ = end;
         NoticeToast.Build(scene);
     }
 
