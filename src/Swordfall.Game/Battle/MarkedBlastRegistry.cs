@@ -10,14 +10,14 @@ namespace Swordfall.Game.Battle;
 public sealed class MarkedBlastRegistry
 {
     private static readonly ConditionalWeakTable<World, MarkedBlastRegistry> ByWorld = new();
-    private readonly List<Component> blasts = new();
+    private readonly List<MarkedBlastSkill> blasts = new();
 
     public static MarkedBlastRegistry For(World world) => ByWorld.GetValue(world, static _ => new MarkedBlastRegistry());
 
     /// <summary>Registered blasts, inactive ones included: callers check activity and tag as the scene walk did.</summary>
-    public IReadOnlyList<Component> Blasts => blasts;
+    public IReadOnlyList<MarkedBlastSkill> Blasts => blasts;
 
-    internal void Add(Component blast) => blasts.Add(blast);
+    internal void Add(MarkedBlastSkill blast) => blasts.Add(blast);
 
-    internal void Remove(Component blast) => blasts.Remove(blast);
+    internal void Remove(MarkedBlastSkill blast) => blasts.Remove(blast);
 }

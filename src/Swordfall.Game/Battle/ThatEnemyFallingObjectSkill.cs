@@ -1,56 +1,27 @@
 using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
-using Swordfall.Game.Hub;
 
 namespace Swordfall.Game.Battle;
 
 /// <summary>A marked spot on which an object falls after 2.85 seconds and turns it into a blast area.</summary>
-public sealed class ThatEnemyFallingObjectSkill : Component, IEnemySkill
+public sealed class ThatEnemyFallingObjectSkill : MarkedBlastSkill
 {
-    private SFXManager? sfxManager;
-    private MarkedBlastRegistry? registry;
-
     public Template? skillFallEffect { get; set; }
-    public bool randomSkillsPosition { get; set; }
-    public int skillDamage { get; set; }
-    public float destroyColliderDelay { get; set; } = 0.3f;
     public Animator? fallingObjectAnimator { get; set; }
-    public Transform? player { get; set; }
-    public Collider? skillCollider { get; set; }
-    public GameObject? skillCircle { get; set; }
 
-    public bool IsHarmful => skillCollider is { enabled: true };
+    public override float WarningSeconds => 2.85f;
 
-    // Kept from set-up to destruction in the world's list the bot reads.
-    protected override void Awake()
+    protected override IEnumerator<Wait> Run()
     {
-        registry = MarkedBlastRegistry.For(world);
-        registry.Add(this);
-    }
-
-    protected override void OnDestroy() => registry?.Remove(this);
-
-    protected override void Start()
-    {
-        sfxManager = FindObjectOfType<SFXManager>();
-        player = FindObjectOfType<CharacterController>()?.transform;
-        skillCollider = GetComponent<Collider>();
-        if (skillCollider != null) skillCollider.enabled = false;
-        if (transform.childCount > 0) skillCircle = transform.GetChild(0).gameObject;
-        StartRoutine(Run());
-    }
-
-    private IEnumerator<Wait> Run()
-    {
-        GroundSkillPlacement.Place(transform, randomSkillsPosition, player, Random);
+        PlaceOnGround();
         var falling = fallingObjectAnimator?.gameObject;
         if (falling != null)
         {
             falling.transform.localRotation = MathUtil.Euler(0, Random.Range(0f, 360f), 0);
             falling.SetActive(false);
         }
-        yield return Wait.Seconds(2.85f);
+        yield return Wait.Seconds(WarningSeconds);
         falling?.SetActive(true);
         fallingObjectAnimator?.SetTrigger("fall");
         yield return Wait.Seconds(0.15f);
@@ -62,12 +33,8 @@ public sealed class ThatEnemyFallingObjectSkill : Component, IEnemySkill
             fx.transform.localScale = new Vector3(1f / (s.X * 0.5f), 1f / (s.Y * 0.5f), 1f / (s.Z * 0.5f));
         }
         Destroy(skillCircle);
-        if (skillCollider != null) skillCollider.enabled = true;
+        Blast();
         sfxManager?.PlayFallingSkillExplosionSFX();
-        yield return Wait.Seconds(destroyColliderDelay);
-        if (skillCollider != null) skillCollider.enabled = false;
-        Destroy(gameObject, 5f);
+        yield return Wait.For(FadeAfterBlast());
     }
-
-    protected override void OnTriggerEnter(Collider other) => GroundSkillPlacement.Hurt(other, IsHarmful, skillDamage);
 }

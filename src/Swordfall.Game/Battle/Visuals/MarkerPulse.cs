@@ -27,7 +27,7 @@ public sealed class MarkerPulse : Component
         blastColor = blastRenderer?.color ?? Color4.White;
         if (marker != null)
             foreach (var r in marker.gameObject.GetComponentsInChildren<MeshRenderer>(true)) markerParts.Add((r, r.color));
-        if (GetComponent<ThatEnemyFallingObjectSkill>() != null) warning = 2.85f;
+        warning = GetComponent<MarkedBlastSkill>()?.WarningSeconds ?? warning;
     }
 
     protected override void Update()

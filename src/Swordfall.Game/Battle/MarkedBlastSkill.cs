@@ -1,0 +1,79 @@
+using Swordfall.Engine.Core;
+using Swordfall.Game.Hub;
+
+namespace Swordfall.Game.Battle;
+
+/// <summary>
+/// What the circle and falling-object skills share: a ground marker (the first child), a blast
+/// collider that stays off until the blast, the landing spot, and the damage to a "Player" body
+/// that enters while it is harmful.
+/// </summary>
+public abstract class MarkedBlastSkill : Component, IEnemySkill
+{
+    private MarkedBlastRegistry? registry;
+
+    public bool randomSkillsPosition { get; set; }
+    public int skillDamage { get; set; }
+    public float destroyColliderDelay { get; set; } = 0.3f;
+    public Transform? player { get; set; }
+    public Collider? skillCollider { get; set; }
+    public GameObject? skillCircle { get; set; }
+
+    /// <summary>True while the blast area hurts.</summary>
+    public bool IsHarmful => skillCollider is { enabled: true };
+
+    /// <summary>Seconds the marker warns before the blast.</summary>
+    public abstract float WarningSeconds { get; }
+
+    protected SFXManager? sfxManager { get; private set; }
+
+    // Kept from set-up to destruction in the world's list the bot reads.
+    protected override void Awake()
+    {
+        registry = MarkedBlastRegistry.For(world);
+        registry.Add(this);
+    }
+
+    protected override void OnDestroy() => registry?.Remove(this);
+
+    protected override void Start()
+    {
+        sfxManager = FindObjectOfType<SFXManager>();
+        player = FindObjectOfType<CharacterController>()?.transform;
+        skillCollider = GetComponent<Collider>();
+        if (skillCollider != null) skillCollider.enabled = false;
+        if (transform.childCount > 0) skillCircle = transform.GetChild(0).gameObject;
+        StartRoutine(Run());
+    }
+
+    protected abstract IEnumerator<Wait> Run();
+
+    /// <summary>A random point of the arena, or under the player; the height stays the object's own.</summary>
+    protected void PlaceOnGround()
+    {
+        var p = transform.position;
+        if (randomSkillsPosition) { p.X = Random.Range(-35f, 35f); p.Z = Random.Range(-35f, 35f); }
+        else if (player != null) { p.X = player.position.X; p.Z = player.position.Z; }
+        transform.position = p;
+    }
+
+    /// <summary>The blast: the area turns harmful.</summary>
+    protected void Blast()
+    {
+        if (skillCollider != null) skillCollider.enabled = true;
+    }
+
+    /// <summary>Harmful for its delay, then harmless until the object goes 5 seconds later.</summary>
+    protected IEnumerator<Wait> FadeAfterBlast()
+    {
+        yield return Wait.Seconds(destroyColliderDelay);
+        if (skillCollider != null) skillCollider.enabled = false;
+        Destroy(gameObject, 5f);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!IsHarmful || other.gameObject.tag != "Player") return;
+        other.gameObject.GetComponent<CharacterHealth>()?.MinusHealth(skillDamage);
+    }
+}
