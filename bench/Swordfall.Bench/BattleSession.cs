@@ -23,7 +23,7 @@ public sealed class BattleSession : IDisposable
     public const float Step = 1f / 60f;
 
     private static readonly Lazy<LoadedGame> Content = new(() => GameBootstrap.Load(ContentLocator.FindContentDirectory()));
-    private readonly HttpClient http = new(new NoNetworkHandler());
+    private readonly HttpClient http = new(new OfflineHttpHandler("The bench runs offline"));
     private GameSceneEndWindowManager? end;
 
     public BattleSession(ulong seed = 1, IInputSource? input = null, IAudioBackend? audio = null)

@@ -1,5 +1,6 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
+using Swordfall.Engine.Platform.Fakes;
 using Swordfall.Engine.Raylib;
 using Swordfall.Engine.Storage;
 using Swordfall.Game.Content;
@@ -25,7 +26,7 @@ for (int i = 0; i < args.Length; i++)
 var wh = size.Split('x');
 var content = ContentLoader.Load(ContentLocator.FindContentDirectory());
 var templates = new ContentTemplates(content);
-var log = new GalleryLog();
+var log = new ConsoleLog();
 using var window = new RaylibWindow("Swordfall model gallery", int.Parse(wh[0]), int.Parse(wh[1]));
 using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
 using var http = new HttpClient();
@@ -33,8 +34,8 @@ var services = new EngineServices
 {
     Store = new MemoryProgressStore(),
     Log = log,
-    Clock = new GalleryClock(),
-    Device = new GalleryDevice(),
+    Clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
+    Device = new FakeDevice { IsInternetReachable = false },
     Http = http,
     InputSource = new RaylibInputSource(),
 };

@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
+using Swordfall.Engine.Platform.Fakes;
 using Swordfall.Engine.Raylib;
 using Swordfall.Engine.Storage;
 using Swordfall.RenderCheck;
 
 // Opens a window, lays out a scene, runs frames and optionally saves a screenshot and frame times.
-var log = new ToolServices.ConsoleLog();
+var log = new ConsoleLog();
 if (args.Length > 0 && args[0] == "--audio") return AudioCheck.Run(log);
 var options = ToolOptions.Parse(args);
 using var window = new RaylibWindow("Swordfall render check", options.Width, options.Height);
@@ -16,8 +17,8 @@ var services = new EngineServices
 {
     Store = new MemoryProgressStore(),
     Log = log,
-    Clock = new ToolServices.FixedClock(),
-    Device = new ToolServices.OfflineDevice(),
+    Clock = new ManualClock(new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc)),
+    Device = new FakeDevice { IsInternetReachable = false },
     Http = http,
     InputSource = new RaylibInputSource(),
 };
