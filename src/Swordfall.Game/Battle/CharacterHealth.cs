@@ -10,6 +10,8 @@ public sealed class CharacterHealth : Component
     private int maxHealth;
     private SFXManager? sfxManager;
     private bool dead;
+    private EnemyController? enemy;
+    private CharacterController? hero;
 
     public int health { get; set; } = 100;
     public Template? hitEffect { get; set; }
@@ -24,8 +26,8 @@ public sealed class CharacterHealth : Component
     protected override void Start()
     {
         sfxManager = FindObjectOfType<SFXManager>();
-        var enemy = GetComponent<EnemyController>();
-        var hero = GetComponent<CharacterController>();
+        enemy = GetComponent<EnemyController>();
+        hero = GetComponent<CharacterController>();
         if (enemy != null) healthBar = FindWithTag("EnemyHealthBar")?.GetComponent<GameHealthBar>();
         else if (hero != null) healthBar = FindWithTag("PlayerHealthBar")?.GetComponent<GameHealthBar>();
 
@@ -48,7 +50,7 @@ public sealed class CharacterHealth : Component
         // A fighter dies once: later hits in the same frame must not pay a second victory.
         if (dead) return;
         health -= amount;
-        bool isEnemy = GetComponent<EnemyController>() != null;
+        bool isEnemy = enemy != null;
         if (isEnemy) Store.SetInt("_totalDamage", Store.GetInt("_totalDamage") + amount);
         sfxManager?.PlayRandomAddonSwordHitSFX();
         if (hitEffect != null && effectsSpawnPoint != null)
@@ -74,12 +76,12 @@ public sealed class CharacterHealth : Component
             Store.SetInt("_totalWins", Store.GetInt("_totalWins") + 1);
             var record = FindObjectOfType<LevelMapDataBox>();
             if (record != null && record.levelKeyCode.Length > 0) Store.SetInt(record.levelKeyCode, 1);
-            GetComponent<EnemyController>()!.EnemyDead();
+            enemy!.EnemyDead();
             endWindow?.SetUpEndWindow("win");
         }
         else
         {
-            GetComponent<CharacterController>()?.PlayerDead();
+            hero?.PlayerDead();
             endWindow?.SetUpEndWindow("lose");
         }
         sfxManager?.PlayDeathSFX();
