@@ -9,8 +9,11 @@ public sealed class LocalizedText : Component
     private UiText? target;
     private LocalizationService? service;
 
-    public string table { get; set; } = "";
-    public string entry { get; set; } = "";
+    private string tableName = "", entryKey = "";
+
+    // Texts built while the game runs get their entry after their set-up: show it as soon as it is set.
+    public string table { get => tableName; set { tableName = value; Refresh(); } }
+    public string entry { get => entryKey; set { entryKey = value; Refresh(); } }
     public object[] arguments { get; set; } = Array.Empty<object>();
 
     /// <summary>Optional wrapper applied after formatting (e.g. a colour tag).</summary>
@@ -26,15 +29,15 @@ public sealed class LocalizedText : Component
 
     public void Set(string tableName, string entryKey, params object[] args)
     {
-        table = tableName;
-        entry = entryKey;
+        this.tableName = tableName;
+        this.entryKey = entryKey;
         arguments = args;
         Refresh();
     }
 
     public void Refresh()
     {
-        if (target == null || service == null || entry.Length == 0) return;
+        if (target == null || service == null || entryKey.Length == 0) return;
         var text = arguments.Length > 0 ? service.Get(table, entry, arguments) : service.Get(table, entry);
         target.text = decorate != null ? decorate(text) : text;
     }

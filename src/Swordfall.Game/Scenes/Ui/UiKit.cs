@@ -66,8 +66,6 @@ public static class UiKit
         var loc = t.gameObject.AddComponent<LocalizedText>();
         loc.table = table;
         loc.entry = entry;
-        // Built at run time the text has already woken with no entry; show it now, not at the next language change.
-        loc.Refresh();
         return t;
     }
 
