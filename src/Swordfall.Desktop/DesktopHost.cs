@@ -130,9 +130,10 @@ public sealed class DesktopHost
         var services = Services(store, log, clock, device, http, audio, new RaylibInputSource(), localization, notices);
         var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
         long frame = 0;
+        int targetFps = int.MinValue;
         while (!window.ShouldClose && !world.QuitRequested)
         {
-            window.TargetFps = world.targetFrameRate;
+            if (world.targetFrameRate != targetFps) window.TargetFps = targetFps = world.targetFrameRate;
             // A long stall (window dragged, machine asleep) must not jump the game forward.
             world.Frame(MathF.Min(window.FrameTime, 0.1f));
             audio.Update();
