@@ -38,7 +38,7 @@ public sealed class BattleSession : IDisposable
         {
             Store = store, Log = Log, Clock = Clock, Device = new FakeDevice { IsInternetReachable = false }, Http = http,
             Audio = audio ?? new SilentAudioBackend(), InputSource = input ?? new NullInputSource(),
-            Localization = localization, Notice = notices,
+            Localization = localization,
         };
         Services.Register(notices);
         PromoServiceSettings.TryCreate("http://127.0.0.1:9", out var promo, out _);

@@ -90,7 +90,7 @@ public sealed class DesktopHost
         var services = new EngineServices
         {
             Store = store, Log = log, Clock = clock, Device = device, Http = http, Audio = audio, InputSource = input,
-            Localization = localization, Notice = notices,
+            Localization = localization,
         };
         services.Register(notices);
         // Device SDKs report from their own thread; the game must cope with that here too.

@@ -17,7 +17,6 @@ public sealed class EngineServices
     public required HttpClient Http { get; init; }
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();
     public IInputSource InputSource { get; init; } = new NullInputSource();
-    public IPlayerNotice? Notice { get; set; }
     public QualitySettings Quality { get; init; } = new();
     public LocalizationService Localization { get; init; } = new();
 

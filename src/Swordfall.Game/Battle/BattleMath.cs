@@ -7,7 +7,7 @@ public static class BattleMath
 {
     public static int Grow(int value, int level)
     {
-        if (level > 0) for (int i = 0; i < level; i++) value += Rounding.RoundProduct(value, 0.1f);
+        if (level > 0) for (int i = 0; i < level; i++) value = Rounding.GrowByTenth(value);
         else for (int i = 0; i < -level; i++) value -= Rounding.RoundProduct(value, 0.1f);
         return value;
     }

@@ -9,9 +9,6 @@ public sealed class CharacterGUIControllerButton : Component
 
     public string buttonType { get; set; } = "attack";
 
-    /// <summary>The camp hero's dash, when this button sits in the camp.</summary>
-    public Action? campDash { get; set; }
-
     protected override void Start() => characterController = FindObjectOfType<CharacterController>();
 
     public void ControllerButtonClicked()
@@ -21,7 +18,6 @@ public sealed class CharacterGUIControllerButton : Component
         {
             case "roll":
                 characterController?.FastMove();
-                campDash?.Invoke();
                 break;
             case "attack":
                 characterController?.SwordAttack();

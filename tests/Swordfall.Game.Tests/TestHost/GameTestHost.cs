@@ -39,7 +39,7 @@ public sealed class GameTestHost : IDisposable
         Services = new EngineServices
         {
             Store = Store, Log = Log, Clock = Clock, Device = Device, Http = Http, Audio = Audio, InputSource = Input,
-            Localization = localization, Notice = Notices,
+            Localization = localization,
         };
         Services.Register(Notices);
         if (advertising != null) Services.Register(advertising);
