@@ -1,3 +1,4 @@
+using Swordfall.Engine.Rendering;
 using System.Numerics;
 
 namespace Swordfall.Engine.Raylib.Drawing;

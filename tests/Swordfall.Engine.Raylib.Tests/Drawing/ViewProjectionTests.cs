@@ -1,3 +1,4 @@
+using Swordfall.Engine.Rendering;
 using System.Numerics;
 using Swordfall.Engine.Raylib.Drawing;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Swordfall.Engine.Rendering;
 
-namespace Swordfall.Engine.Raylib.Drawing;
+namespace Swordfall.Engine.Rendering;
 
 /// <summary>Turns the scene's camera (or its absence) into a view-projection for a target size.</summary>
 public static class CameraView

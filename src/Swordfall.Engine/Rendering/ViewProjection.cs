@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Swordfall.Engine.Raylib.Drawing;
+namespace Swordfall.Engine.Rendering;
 
 /// <summary>
 /// View and projection for the engine's left-handed world (x right, y up, z forward), in the
