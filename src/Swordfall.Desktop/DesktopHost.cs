@@ -1,15 +1,12 @@
 using System.Diagnostics;
-using Swordfall.Engine.Audio;
 using Swordfall.Engine.Audio.Synthesis;
 using Swordfall.Engine.Core;
-using Swordfall.Engine.Input;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Raylib;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Storage;
 using Swordfall.Game;
 using Swordfall.Game.Content;
-using Swordfall.Game.Core;
 using Swordfall.Game.Economy.Ads;
 using Swordfall.Game.Online;
 
@@ -42,15 +39,11 @@ public sealed class DesktopHost
             return 2;
         }
 
-        GameContext context;
-        Engine.Localization.LocalizationService localization = new();
+        GameServicesBuilder game;
         try
         {
             var contentDir = ContentLocator.FindContentDirectory(AppContext.BaseDirectory);
-            var loaded = GameBootstrap.Load(contentDir);
-            context = new GameContext { Catalog = loaded.Catalog, Promo = promo!, Autoplay = options.Autoplay, Content = loaded.Content };
-            localization.MissingEntryLog = line => log.Warning(line);
-            localization.Initialize(loaded.Locales);
+            game = new GameServicesBuilder(GameBootstrap.Load(contentDir), promo!, log, options.Autoplay);
         }
         catch (ContentException e)
         {
@@ -59,10 +52,9 @@ public sealed class DesktopHost
             return 1;
         }
 
-        var notices = new NoticeBoard();
         var clock = new SystemClock();
         SqliteProgressStore store;
-        try { store = SqliteProgressStore.Open(dataDir, log, notices, () => clock.UtcNow); }
+        try { store = SqliteProgressStore.Open(dataDir, log, game.Notices, () => clock.UtcNow); }
         catch (IOException e)
         {
             Console.Error.WriteLine("swordfall: cannot open the progress store: " + e.Message);
@@ -79,30 +71,18 @@ public sealed class DesktopHost
         var device = new DesktopDevice(options.Offline, log);
         // Sounds are built on a worker while the window opens.
         var preload = Task.Run(() => SoundLibrary.Preload());
-        return options.Headless
-            ? RunHeadless(Services(store, log, clock, device, http, new SilentAudioBackend(), new NullInputSource(), localization, notices), context, preload)
-            : RunWindow(store, log, clock, device, http, localization, notices, context, preload);
-    }
-
-    private EngineServices Services(IProgressStore store, ILog log, ISystemClock clock, IDeviceInfo device, HttpClient http,
-        IAudioBackend audio, IInputSource input, Engine.Localization.LocalizationService localization, NoticeBoard notices)
-    {
-        var services = new EngineServices
-        {
-            Store = store, Log = log, Clock = clock, Device = device, Http = http, Audio = audio, InputSource = input,
-            Localization = localization,
-        };
-        services.Register(notices);
         // Device SDKs report from their own thread; the game must cope with that here too.
-        services.Register<IAdvertisingSdk>(new LocalAdvertisingSdk(() => running) { ReportOnWorkerThread = true });
-        return services;
+        var advertising = new LocalAdvertisingSdk(() => running) { ReportOnWorkerThread = true };
+        return options.Headless
+            ? RunHeadless(game, game.Build(store, clock, device, http, advertising: advertising), preload)
+            : RunWindow(game, store, log, clock, device, http, advertising, preload);
     }
 
-    private int RunHeadless(EngineServices services, GameContext context, Task preload)
+    private int RunHeadless(GameServicesBuilder game, EngineServices services, Task preload)
     {
         preload.Wait();
         services.Log.Info("Running headless: 1/60 s of game time per frame");
-        var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
+        var world = running = SwordfallGame.Start(services, SeedFromClock(), game.Context, options.Scene);
         var host = new HeadlessHost(world);
         long frames = options.Frames ?? long.MaxValue;
         host.RunFrames(frames);
@@ -111,8 +91,8 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private int RunWindow(IProgressStore store, ILog log, ISystemClock clock, DesktopDevice device, HttpClient http,
-        Engine.Localization.LocalizationService localization, NoticeBoard notices, GameContext context, Task preload)
+    private int RunWindow(GameServicesBuilder game, IProgressStore store, ILog log, ISystemClock clock, DesktopDevice device, HttpClient http,
+        IAdvertisingSdk advertising, Task preload)
     {
         RaylibWindow window;
         try { window = new RaylibWindow("Swordfall", options.Width, options.Height, options.Fullscreen); }
@@ -127,8 +107,8 @@ public sealed class DesktopHost
         using var audio = new RaylibAudioBackend(log);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
         preload.Wait();
-        var services = Services(store, log, clock, device, http, audio, new RaylibInputSource(), localization, notices);
-        var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
+        var services = game.Build(store, clock, device, http, audio, new RaylibInputSource(), advertising);
+        var world = running = SwordfallGame.Start(services, SeedFromClock(), game.Context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;
         while (!window.ShouldClose && !world.QuitRequested)
