@@ -1,6 +1,6 @@
 using System.Numerics;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
-using Swordfall.Game.Hub;
 
 namespace Swordfall.Game.Battle;
 

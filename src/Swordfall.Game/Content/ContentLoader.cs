@@ -1,3 +1,5 @@
+using Swordfall.Game.Core;
+
 namespace Swordfall.Game.Content;
 
 /// <summary>

@@ -74,7 +74,7 @@ public sealed class ContentTemplates
         return new Template(h.KeyCode, () =>
         {
             var root = FighterModelBuilder.Build(h.Look);
-            root.tag = "Player";
+            root.tag = GameTags.Player;
             var id = root.AddComponent<CharacterIdentification>();
             id.isHero = true;
             Identify(id, h.KeyCode, h.Rarity, h.RarityColor, h.IconColor, icon);
@@ -144,7 +144,7 @@ public sealed class ContentTemplates
         return new Template(s.KeyCode, () =>
         {
             var root = SkillObjectBuilder.Build(s.Look, s.SkillColor);
-            root.tag = "Skill";
+            root.tag = GameTags.Skill;
             var id = root.AddComponent<ThatSkillIdentification>();
             id.skillKeyCode = s.KeyCode;
             id.skillName = s.KeyCode;
@@ -167,7 +167,7 @@ public sealed class ContentTemplates
     private Template EnemySkill(EnemySkillRecord s) => new(s.KeyCode, () =>
     {
         var root = EnemySkillObjectBuilder.Build(s);
-        root.tag = "Skill";
+        root.tag = GameTags.Skill;
         hooks.EnemySkill?.Invoke(root, s);
         return root;
     });

@@ -34,7 +34,7 @@ public class BattleSceneTests
     {
         using var host = BattleHost.Start(StillEnemy, before: h =>
         {
-            h.Store.SetInt("_defaultDataLoaded", 0);
+            h.Store.SetInt(ProgressKeys.DefaultDataLoaded, 0);
         });
         var record = GameTestHost.Content.Content;
         var hero = record.HeroByKey["player_noob"];
@@ -71,10 +71,10 @@ public class BattleSceneTests
         Assert.True(host.Object("SkillButton_0").transform.Find("SkillUnavailable")!.gameObject.activeSelf);
 
         host.Hero().characterManaComponent!.mana = button.skillManaCost;
-        int used = host.Store.GetInt("_totalSkillsUsed");
+        int used = host.Store.GetInt(ProgressKeys.TotalSkillsUsed);
         button.UseSkill();
         Assert.Equal(0, host.Hero().characterManaComponent!.mana);
-        Assert.Equal(used + 1, host.Store.GetInt("_totalSkillsUsed"));
+        Assert.Equal(used + 1, host.Store.GetInt(ProgressKeys.TotalSkillsUsed));
         Assert.False(button.CanUseSkill);
     }
 
@@ -97,19 +97,19 @@ public class BattleSceneTests
     public void Two_deaths_in_one_frame_pay_one_victory()
     {
         using var host = BattleHost.Start(r => { StillEnemy(r); r.coinsReward = 40; r.gemsReward = 2; r.levelKeyCode = "test_enemy_slot"; });
-        int coins = host.Store.GetInt("_coins"), gems = host.Store.GetInt("_gems");
+        int coins = host.Store.GetInt(ProgressKeys.Coins), gems = host.Store.GetInt(ProgressKeys.Gems);
         var health = host.EnemyHealth();
         health.MinusHealth(health.health - 5);
-        int damageSoFar = host.Store.GetInt("_totalDamage");
+        int damageSoFar = host.Store.GetInt(ProgressKeys.TotalDamage);
         health.MinusHealth(30);
         health.MinusHealth(30);
         Assert.Equal(0, health.health);
-        Assert.Equal(damageSoFar + 30, host.Store.GetInt("_totalDamage"));
-        Assert.Equal(1, host.Store.GetInt("_totalWins"));
+        Assert.Equal(damageSoFar + 30, host.Store.GetInt(ProgressKeys.TotalDamage));
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.TotalWins));
         Assert.Equal(1, host.Store.GetInt("test_enemy_slot"));
         // Paid at once, so leaving during the windows keeps it.
-        Assert.Equal((coins + 40, gems + 2), (host.Store.GetInt("_coins"), host.Store.GetInt("_gems")));
-        Assert.Equal(1, host.Store.GetInt("_totalBattlesCompleted"));
+        Assert.Equal((coins + 40, gems + 2), (host.Store.GetInt(ProgressKeys.Coins), host.Store.GetInt(ProgressKeys.Gems)));
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.TotalBattlesCompleted));
         Assert.True(host.Enemy().IsStopped);
         Assert.True(host.Hero().IsStopped);
         host.HeroHealth().MinusHealth(1000);
@@ -142,19 +142,19 @@ public class BattleSceneTests
     public void A_defeat_pays_nothing_and_stops_everything()
     {
         using var host = BattleHost.Start(r => { r.enemyDifficult = "boss"; r.coinsReward = 99; });
-        int coins = host.Store.GetInt("_coins");
+        int coins = host.Store.GetInt(ProgressKeys.Coins);
         host.Advance(6);
-        Assert.NotEmpty(host.World.FindGameObjectsWithTag("Skill"));
+        Assert.NotEmpty(host.World.FindGameObjectsWithTag(GameTags.Skill));
         host.HeroHealth().MinusHealth(100000);
         host.Step();
-        Assert.Empty(host.World.FindGameObjectsWithTag("Skill"));
+        Assert.Empty(host.World.FindGameObjectsWithTag(GameTags.Skill));
         Assert.True(host.Enemy().IsStopped);
         host.Advance(6);
-        Assert.Equal(coins, host.Store.GetInt("_coins"));
-        Assert.Equal(0, host.Store.GetInt("_totalWins"));
-        Assert.Equal(1, host.Store.GetInt("_totalBattlesCompleted"));
+        Assert.Equal(coins, host.Store.GetInt(ProgressKeys.Coins));
+        Assert.Equal(0, host.Store.GetInt(ProgressKeys.TotalWins));
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.TotalBattlesCompleted));
         Assert.True(host.Get<GameSceneEndWindowManager>().endWindowLose!.activeSelf);
-        Assert.Empty(host.World.FindGameObjectsWithTag("Skill"));
+        Assert.Empty(host.World.FindGameObjectsWithTag(GameTags.Skill));
     }
 
     [Fact]
@@ -183,8 +183,8 @@ public class BattleSceneTests
         using var host = new GameTestHost(store);
         host.Load(SceneNames.Camp).Step();
         host.Get<LevelMapDataBox>().enemyDifficult = "none";
-        store.SetString("_currentCharacter", "retired_hero");
-        store.SetString("_currentSword", "sword_melted");
+        store.SetString(ProgressKeys.CurrentCharacter, "retired_hero");
+        store.SetString(ProgressKeys.CurrentSword, "sword_melted");
         store.SetString("_skill_slot_1", "");
         store.SetString("_skill_slot_2", "skill_gone");
         host.Load(SceneNames.Game).Step();
