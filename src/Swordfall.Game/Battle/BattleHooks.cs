@@ -107,7 +107,17 @@ public static class BattleHooks
         root.AddComponent<HitFeedback>();
     }
 
-    private static void AddSkill(GameObject root, SkillRecord s) => root.AddComponent<SkyDrop>();
+    private static void AddSkill(GameObject root, SkillRecord s, Template impact)
+    {
+        var falling = root.AddComponent<ThatFallingObjectSkill>();
+        falling.skillManaCost = s.SkillManaCost;
+        falling.skillReloadTime = s.SkillReloadTime;
+        falling.skillDamageLevel = s.SkillDamageLevel;
+        falling.skillDelayToDamage = s.SkillDelayToDamage;
+        falling.skillSpawnEffectPoint = root.transform.Find("effect_point");
+        falling.onFallingEndEffect = impact;
+        root.AddComponent<SkyDrop>();
+    }
 
     private static void AddEnemySkill(GameObject root, EnemySkillRecord s)
     {

@@ -81,7 +81,7 @@ public sealed partial class CharacterController
     private IEnumerator<Wait> SkillDamageRoutine(string skillKeyCode)
     {
         yield return Wait.Seconds(skillDamageDuration);
-        skillsDataBox?.SpawnSkill(skillKeyCode, "enemy");
+        skillsDataBox?.SpawnSkill(skillKeyCode, SkillTargets.Enemy);
     }
 
     private void FaceEnemy()

@@ -1,10 +1,9 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
-using Swordfall.Game.Battle;
 using Swordfall.Game.Core;
-using Swordfall.Game.Models;
+using Swordfall.Game.Content;
 
-namespace Swordfall.Game.Content;
+namespace Swordfall.Game.Models;
 
 /// <summary>
 /// Turns the loaded content into the engine templates the catalogues hold: each template is the
@@ -152,14 +151,7 @@ public sealed class ContentTemplates
             id.skillColor = s.SkillColor;
             id.skillRarityColor = s.RarityColor;
             id.skillSprite = icon;
-            var falling = root.AddComponent<ThatFallingObjectSkill>();
-            falling.skillManaCost = s.SkillManaCost;
-            falling.skillReloadTime = s.SkillReloadTime;
-            falling.skillDamageLevel = s.SkillDamageLevel;
-            falling.skillDelayToDamage = s.SkillDelayToDamage;
-            falling.skillSpawnEffectPoint = root.transform.Find("effect_point");
-            falling.onFallingEndEffect = impact;
-            hooks.Skill?.Invoke(root, s);
+            hooks.Skill?.Invoke(root, s, impact);
             return root;
         });
     }
