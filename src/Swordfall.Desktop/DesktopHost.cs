@@ -7,6 +7,7 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Storage;
 using Swordfall.Game;
 using Swordfall.Game.Content;
+using Swordfall.Game.Core;
 using Swordfall.Game.Economy.Ads;
 using Swordfall.Game.Online;
 
@@ -63,8 +64,8 @@ public sealed class DesktopHost
         using var storeLifetime = store;
         if (options.Language is int lang)
         {
-            store.SetInt("_localeKey", lang);
-            store.SetInt("_languageAutoDetect", 1);
+            store.SetInt(ProgressKeys.LocaleKey, lang);
+            store.SetInt(ProgressKeys.LanguageAutoDetect, 1);
         }
 
         using var http = new HttpClient(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };

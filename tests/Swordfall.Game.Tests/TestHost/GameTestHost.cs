@@ -90,9 +90,10 @@ public sealed class GameTestHost : IDisposable
     }
 
     /// <summary>
-    /// Steps frames until an answer from the network makes the condition hold. Frames wait for the
-    /// network between them, and it fails only once both this much game time and this much wall
-    /// time have passed, so answers on a loaded machine still have time to arrive.
+    /// Steps frames until something that travels over the network (a post reaching a server, its
+    /// answer) makes the condition hold. Frames wait for the network between them, and it fails only
+    /// once both this much game time and this much wall time have passed, so answers on a loaded
+    /// machine still have time to arrive.
     /// </summary>
     public GameTestHost StepUntilAnswered(Func<bool> condition, double maxSeconds = 10)
     {
