@@ -25,10 +25,10 @@ public sealed class GameTestHost : IDisposable
     private readonly HeadlessHost frames;
 
     public GameTestHost(IProgressStore? store = null, string systemLanguage = "en", string promoUrl = "http://127.0.0.1:9",
-        ulong seed = 1, HttpClient? http = null, bool autoplay = false, IAdvertisingSdk? advertising = null)
+        ulong seed = 1, HttpClient? http = null, bool autoplay = false, IAdvertisingSdk? advertising = null,
+        Func<NoticeBoard, IProgressStore>? openStore = null)
     {
         Log = new MemoryLog();
-        Store = store ?? new MemoryProgressStore(Log);
         Device = new FakeDevice { SystemLanguage = systemLanguage };
         Clock = new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.GetCultureInfo("en-US"));
         Input = new ScriptedInputSource();
@@ -38,6 +38,8 @@ public sealed class GameTestHost : IDisposable
         Assert.True(promo != null, error);
         var game = new GameServicesBuilder(Shared.Value, promo!, Log, autoplay);
         Notices = game.Notices;
+        // A store opened through the game's notices tells the player about damage, as on the desktop.
+        Store = store ?? openStore?.Invoke(Notices) ?? new MemoryProgressStore(Log);
         Context = game.Context;
         Services = game.Build(Store, Clock, Device, Http, Audio, Input, advertising);
         World = SwordfallGame.CreateWorld(Services, new GameRandom(seed), Context);
