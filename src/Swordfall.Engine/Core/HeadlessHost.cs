@@ -29,5 +29,10 @@ public sealed class HeadlessHost
     public void Advance(double seconds) => RunFrames(FramesFor(seconds));
 
     /// <summary>The whole frames that cover <paramref name="seconds"/>; a step's rounding error never adds one.</summary>
-    public long FramesFor(double seconds) => (long)Math.Ceiling(seconds / Step - 1e-6);
+    public long FramesFor(double seconds)
+    {
+        double steps = seconds / Step;
+        // A float step is off by up to one part in 2^24, and the error grows with the count.
+        return (long)Math.Ceiling(steps - Math.Max(1e-6, steps * 1e-7));
+    }
 }
