@@ -18,20 +18,20 @@ public sealed partial class CharacterController
     private IEnumerator<Wait> FastMoveRoutine()
     {
         isAction = true;
-        animator?.SetFloat("fast_run", 1);
+        animator?.SetFloat(AnimatorParameters.FastRun, 1);
         playerCameraController?.SmoothChangeCameraDistance(4, 0.15f);
         yield return Wait.Seconds(fastMoveDuration - 0.15f);
         playerCameraController?.SmoothChangeCameraDistance(2, 0.3f);
         yield return Wait.Seconds(0.15f);
         if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        animator?.SetFloat("fast_run", 0);
+        animator?.SetFloat(AnimatorParameters.FastRun, 0);
         isAction = false;
     }
 
     public void SwordAttack()
     {
         if (isAction) return;
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         animator?.SetTrigger("sword");
         FaceEnemy();
         StartRoutine(SwordBusyRoutine());
@@ -62,7 +62,7 @@ public sealed partial class CharacterController
     public void SkillAttack(string skillKeyCode, int skillManaCost)
     {
         if (characterMana == null || characterMana.mana < skillManaCost || isAction) return;
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         animator?.SetTrigger("skill");
         FaceEnemy();
         Store.SetInt(ProgressKeys.TotalSkillsUsed, Store.GetInt(ProgressKeys.TotalSkillsUsed) + 1);
@@ -111,8 +111,8 @@ public sealed partial class CharacterController
         stopped = true;
         StopAllRoutines();
         if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        animator?.SetFloat("fast_run", 0);
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.FastRun, 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         swordAttackArea?.SetActive(false);
     }
 

@@ -123,12 +123,12 @@ public sealed partial class CharacterController : Component
         if (h == 0 && v == 0) { h = externalInput.X; v = externalInput.Y; }
         if (h == 0 && v == 0)
         {
-            animator?.SetFloat("run", 0);
+            animator?.SetFloat(AnimatorParameters.Run, 0);
             isMoving = false;
             return;
         }
         isMoving = true;
-        animator?.SetFloat("run", 0.5f * MathF.Abs(v) + 0.5f * MathF.Abs(h));
+        animator?.SetFloat(AnimatorParameters.Run, 0.5f * MathF.Abs(v) + 0.5f * MathF.Abs(h));
         var toEnemy = enemy.position - transform.position;
         toEnemy.Y = 0;
         if (toEnemy.LengthSquared() < 1e-6f) return;

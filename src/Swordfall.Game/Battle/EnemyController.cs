@@ -109,7 +109,7 @@ public sealed partial class EnemyController : Component
         if (skills != null) skills.enabled = false;
         foreach (var c in gameObject.GetComponents<Collider>()) c.enabled = false;
         focusOnPlayer = false;
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         IsStopped = true;
         CurrentAction = "Stopped";
         StopAllRoutines();

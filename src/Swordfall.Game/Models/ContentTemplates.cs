@@ -1,7 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
-using Swordfall.Game.Core;
 using Swordfall.Game.Content;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Models;
 
@@ -105,7 +105,7 @@ public sealed class ContentTemplates
     {
         id.characterKeyCode = key;
         id.characterName = key;
-        id.characterDescription = key + "_description";
+        id.characterDescription = LocaleKeys.Description(key);
         id.characterRarity = rarity;
         id.characterRarityColor = rarityColor;
         id.characterIconColor = iconColor;

@@ -27,7 +27,7 @@ public static class LocationModelBuilder
         GroundDetailBuilder.Build(location, density).transform.SetParent(root.transform);
 
         var props = Pivot(root, "props", V(0, 0, 0));
-        var random = new GameRandom(StableHash(location.KeyCode));
+        var random = PrivateRandom.ForName(location.KeyCode);
         float bandArea = MathF.PI * (BandOuter * BandOuter - BandInner * BandInner);
         int index = 0;
         foreach (var scatter in location.Props)
@@ -58,13 +58,5 @@ public static class LocationModelBuilder
             obstacle.transform.localScale = new(spot.Scale);
         }
         return root;
-    }
-
-    /// <summary>FNV-1a: unlike string.GetHashCode it is the same in every process.</summary>
-    public static ulong StableHash(string text)
-    {
-        ulong h = 14695981039346656037UL;
-        foreach (char c in text) h = (h ^ c) * 1099511628211UL;
-        return h;
     }
 }

@@ -218,6 +218,26 @@ public class BattleSceneTests
     }
 
     [Fact]
+    public void The_quality_level_changes_the_sparks_but_not_the_battle()
+    {
+        // Sparks and grass draw from private generators: ultra makes more of them, yet the same
+        // seed must give the same fight, draw for draw.
+        (int Hero, uint NextDraw) Fight(string quality)
+        {
+            using var host = new GameTestHost(seed: 5);
+            host.Load(SceneNames.Camp).Step();
+            host.Store.SetString(ProgressKeys.CurrentQualitySettings, quality);
+            host.Get<LevelMapDataBox>().enemyDifficult = "hard";
+            host.Load(SceneNames.Game).Step();
+            Assert.Equal(quality == "low" ? 0 : 2, host.Services.Quality.Level);
+            host.Advance(20);
+            Assert.True(host.HeroHealth().health < host.HeroHealth().MaxHealth, "the enemy should have struck in 20 s");
+            return (host.HeroHealth().health, host.World.Random.NextUInt());
+        }
+        Assert.Equal(Fight("low"), Fight("ultra"));
+    }
+
+    [Fact]
     public void Lifetime_counters_grow_with_every_battle()
     {
         using var host = BattleHost.Start(StillEnemy);
