@@ -48,7 +48,7 @@ public sealed class TextLayout
             decodedMetrics = metrics;
         }
         float size = MathF.Max(1f, fontSize);
-        // Half size at most, and never below what reads; a text set smaller than that keeps its size.
+        // Down to half size but never below what reads; a text set smaller than that keeps its size.
         float min = MathF.Min(size, MathF.Max(size * 0.5f, ReadableSize));
         while (true)
         {

@@ -17,8 +17,9 @@ namespace Swordfall.Game.Tests.Ui;
 /// </summary>
 public class LabelLayoutTests
 {
-    // The interface's tables; the others name heroes, swords and skills that no scene shows yet.
-    private static readonly string[] InterfaceTables = { "Camp Scene", "Common", "Settings", "Battle", "Ads" };
+    // These name heroes, swords and skills, which no scene shows yet; every other table is the interface's.
+    private static readonly string[] ItemTables =
+        { LocaleCoverage.Characters, LocaleCoverage.EnemyCharacters, LocaleCoverage.Swords, LocaleCoverage.PlayerSkills };
 
     // Entries no control shows in this build: the camp and the arena are real scenes, not placeholders,
     // and the battle's old advertisement texts gave way to the "Ads" table.
@@ -66,10 +67,10 @@ public class LabelLayoutTests
 
         var locales = GameTestHost.Content.Locales;
         Assert.Equal(new[] { "en", "ru", "uk" }, locales.Select(l => l.Code));
-        var unchecked_ = locales[0].Tables.Where(t => InterfaceTables.Contains(t.Key))
+        var missed = locales[0].Tables.Where(t => !ItemTables.Contains(t.Key))
             .SelectMany(t => t.Value.Keys.Select(e => $"{t.Key}/{e}"))
             .Where(e => !shown.Contains(e) && !LabelNothing.Contains(e)).ToList();
-        Assert.True(unchecked_.Count == 0, "Entries no control was checked with: " + string.Join(", ", unchecked_));
+        Assert.True(missed.Count == 0, "Entries no control was checked with: " + string.Join(", ", missed));
     }
 
     private static GameTestHost Start(string language, int width, int height, string scene)
