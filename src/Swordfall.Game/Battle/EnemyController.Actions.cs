@@ -78,26 +78,17 @@ public sealed partial class EnemyController
         yield return Wait.For(MakeEnemyReload());
     }
 
-    /// <summary>Chase steps of 0.1 s; the single-precision sum is why a limit of 3 takes 31 steps.</summary>
-    public static int ChaseSteps(float runActionTime)
-    {
-        int steps = 0;
-        float elapsed = 0;
-        while (elapsed < runActionTime) { elapsed += 0.1f; steps++; }
-        return steps;
-    }
-
     private IEnumerator<Wait> RunToPlayer()
     {
         Begin("Run to Player Action");
         animator?.SetFloat(AnimatorParameters.Run, 1);
+        // Steps of 0.1 s summed in single precision: a limit of 3 takes 31 of them.
         float limit = runActionTime, elapsed = 0f;
         while (elapsed < limit)
         {
             if (player != null) agent?.SetDestination(player.transform.position);
             yield return Wait.Seconds(0.1f);
             elapsed += 0.1f;
-            ChaseStepsTaken++;
             if (GetDistanceToPlayer() < defaultAttackDistance)
             {
                 GenerateAction();
@@ -111,9 +102,6 @@ public sealed partial class EnemyController
         yield return Wait.Frame;
         yield return Wait.For(MakeEnemyReload());
     }
-
-    /// <summary>Chase steps taken in this battle, for tests of the chase timing.</summary>
-    public int ChaseStepsTaken { get; private set; }
 
     private IEnumerator<Wait> RunToRandomPosition()
     {

@@ -35,9 +35,6 @@ public sealed partial class EnemyController : Component
     public float attackTimeToDamage { get; set; } = 0.5f;
     public GameHealthBar? enemyReloadBar { get; set; }
 
-    public float RelTime => relTime;
-    public bool FocusOnPlayer => focusOnPlayer;
-    public string EnemyDifficult => enemyDifficult;
     public bool IsStopped { get; private set; }
 
     /// <summary>Which action is running, for the HUD, the bot and tests.</summary>

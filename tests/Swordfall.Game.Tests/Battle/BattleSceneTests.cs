@@ -175,13 +175,28 @@ public class BattleSceneTests
         var enemy = host.Enemy();
         host.StepUntil(() => enemy.CurrentAction == "Run to Player Action", maxSeconds: 120);
         host.Step(3);
-        int steps = enemy.ChaseStepsTaken;
         Assert.Equal("Run to Player Action", enemy.CurrentAction);
 
+        // The catch is checked after each 0.1 s step, so the enemy chooses again within one step or two.
         host.HeroAt(1.5f);
         host.Advance(0.25);
         Assert.NotEqual("Run to Player Action", enemy.CurrentAction);
-        Assert.InRange(enemy.ChaseStepsTaken - steps, 1, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 1.0)]
+    [InlineData(2f, 2.0)]
+    [InlineData(3f, 3.1)]   // single-precision tenths: 30 of them fall short of 3, so a 31st step runs
+    public void A_chase_that_never_catches_up_runs_whole_tenths_until_their_sum_reaches_the_limit(float runTime, double seconds)
+    {
+        using var host = BattleHost.Start(r => r.enemyDifficult = "easy", placed: h => h.Enemy().runActionTime = runTime);
+        host.HeroHealth().health = 1_000_000;
+        var enemy = host.Enemy();
+        Assert.Equal(runTime, enemy.runActionTime);
+        host.StepUntil(() => { host.HeroAt(60); return enemy.CurrentAction == "Run to Player Action"; }, maxSeconds: 120);
+        double start = host.World.Time.timeAsDouble;
+        host.StepUntil(() => { host.HeroAt(60); return enemy.CurrentAction != "Run to Player Action"; }, maxSeconds: 10);
+        Assert.InRange(host.World.Time.timeAsDouble - start, seconds - 0.5 / 60, seconds + 1.5 / 60);
     }
 
     [Theory]

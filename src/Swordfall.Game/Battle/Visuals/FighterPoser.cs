@@ -28,10 +28,6 @@ public sealed class FighterPoser : Component
     /// <summary>Fraction of the swing at which the arc is at its fastest, where the blow lands.</summary>
     public const float ArcPeak = 0.5f;
 
-    public bool IsSwinging => swing >= 0;
-    public float SwingProgress => swing;
-    public bool IsCasting => cast >= 0;
-    public float CastProgress => cast;
     public bool IsDead => deathT >= 0;
 
     protected override void Awake()
