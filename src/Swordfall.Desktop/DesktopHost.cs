@@ -32,7 +32,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"swordfall: cannot use the data folder {dataDir}: {e.Message}");
             return 2;
         }
-        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"));
+        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"), options.Verbose);
         log.Info($"Swordfall starting; data in {dataDir}");
 
         if (!PromoServiceSettings.TryCreate(options.PromoUrl ?? Environment.GetEnvironmentVariable(PromoServiceSettings.EnvironmentVariable)
