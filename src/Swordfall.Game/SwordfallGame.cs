@@ -1,3 +1,5 @@
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Audio.Synthesis;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
 using Swordfall.Game.Core;
@@ -12,6 +14,8 @@ public static class SwordfallGame
     {
         services.Register(context);
         services.Register(context.Promo);
+        // A shelf nobody starts makes no sound at all: headless runs and tests need only the names.
+        if (services.TryGet<ClipShelf>() == null) services.Register(SoundLibrary.NewShelf());
         var world = new World(services, random, SceneRegistry.Definitions());
         return world;
     }
