@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -64,7 +65,7 @@ public sealed partial class CharacterController
         animator?.SetFloat("run", 0);
         animator?.SetTrigger("skill");
         FaceEnemy();
-        Store.SetInt("_totalSkillsUsed", Store.GetInt("_totalSkillsUsed") + 1);
+        Store.SetInt(ProgressKeys.TotalSkillsUsed, Store.GetInt(ProgressKeys.TotalSkillsUsed) + 1);
         characterMana.MinusMana(skillManaCost);
         StartRoutine(SkillBusyRoutine());
         StartRoutine(SkillDamageRoutine(skillKeyCode));
@@ -80,7 +81,7 @@ public sealed partial class CharacterController
     private IEnumerator<Wait> SkillDamageRoutine(string skillKeyCode)
     {
         yield return Wait.Seconds(skillDamageDuration);
-        skillsDataBox?.SpawnSkill(skillKeyCode, "enemy");
+        skillsDataBox?.SpawnSkill(skillKeyCode, SkillTargets.Enemy);
     }
 
     private void FaceEnemy()
@@ -92,7 +93,7 @@ public sealed partial class CharacterController
     public void PlayerDead()
     {
         animator?.SetTrigger("death");
-        foreach (var skill in FindGameObjectsWithTag("Skill")) Destroy(skill);
+        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
         if (enemyController != null)
         {
             enemyController.GetComponent<EnemySkillsController>()?.StopAllRoutines();

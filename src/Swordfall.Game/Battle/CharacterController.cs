@@ -1,11 +1,11 @@
 using System.Numerics;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Input;
 using Swordfall.Engine.Physics;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Core;
-using Swordfall.Game.Hub;
 
 namespace Swordfall.Game.Battle;
 
@@ -56,7 +56,7 @@ public sealed partial class CharacterController : Component
         swordsDataBox = FindObjectOfType<SwordsDataBox>();
         skillsDataBox = FindObjectOfType<SkillsDataBox>();
         sfxManager = FindObjectOfType<SFXManager>();
-        movementJoystick = FindWithTag("GameSceneMovementJoystick")?.GetComponent<UiJoystick>();
+        movementJoystick = FindWithTag(GameTags.GameSceneMovementJoystick)?.GetComponent<UiJoystick>();
         enemy = enemyController?.transform;
 
         swordAttackArea?.SetActive(false);
@@ -66,14 +66,14 @@ public sealed partial class CharacterController : Component
 
     private void SetUpStats()
     {
-        var swordKey = Store.GetString("_currentSword");
+        var swordKey = Store.GetString(ProgressKeys.CurrentSword);
         var sword = swordsDataBox?.GetSwordTemplateByKeyCode(swordKey);
         int characterLevel = Store.GetInt(GetComponent<CharacterIdentification>()?.characterKeyCode ?? "");
         if (sword == null && swordsDataBox != null)
         {
             // A sword removed from the game: fight with the first-run sword rather than bare-handed.
             Log.Write(Engine.Platform.LogLevel.Warning, $"No sword template '{swordKey}'; using the first-run sword");
-            sword = swordsDataBox.GetSwordTemplateByKeyCode("sword_02") ?? swordsDataBox.swordsTemplates.FirstOrDefault();
+            sword = swordsDataBox.GetSwordTemplateByKeyCode(ContentKeyCodes.FirstSword) ?? swordsDataBox.swordsTemplates.FirstOrDefault();
         }
         if (sword == null)
         {

@@ -1,14 +1,14 @@
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
 using Swordfall.Game.Economy;
-using Swordfall.Game.Hub;
 using Swordfall.Game.Online;
 
 namespace Swordfall.Game.Battle;
 
 /// <summary>The end of a battle: counts it, pings the service, pays, and shows the end windows in turn.</summary>
-public sealed class GameSceneEndWindowManager : Component
+public sealed class GameSceneEndWindowManager : Component, IRewardedAdTarget
 {
     private static readonly Color4 RewardBlue = new(0, 0.5f, 1, 1);
     private static readonly Color4 RewardGold = new(1, 0.85f, 0, 1);
@@ -55,7 +55,7 @@ public sealed class GameSceneEndWindowManager : Component
 
     private IEnumerator<Wait> EndSequence(string endType)
     {
-        Store.SetInt("_totalBattlesCompleted", Store.GetInt("_totalBattlesCompleted") + 1);
+        Store.SetInt(ProgressKeys.TotalBattlesCompleted, Store.GetInt(ProgressKeys.TotalBattlesCompleted) + 1);
         FindObjectOfType<DataSend>()?.WWWSendOneTime();
         // The reward is stored at once: a player who leaves during the windows keeps it.
         if (endType == "win" && levelMapDataBox != null) Pay(levelMapDataBox.coinsReward, levelMapDataBox.gemsReward);
@@ -83,9 +83,9 @@ public sealed class GameSceneEndWindowManager : Component
         endWindowParentObject?.SetActive(true);
         sfxManager?.PlaySwooshSFX();
         var stamps = FindObjectOfType<TimeStampManager>();
-        if (stamps != null && stamps.GetTimeStamp() - stamps.ReadStamp("_lastTimeStampInterstitialShowed") >= 60)
+        if (stamps != null && stamps.GetTimeStamp() - stamps.ReadStamp(ProgressKeys.LastTimeStampInterstitialShowed) >= 60)
         {
-            stamps.WriteStamp("_lastTimeStampInterstitialShowed");
+            stamps.WriteStamp(ProgressKeys.LastTimeStampInterstitialShowed);
             FindObjectOfType<AdsManager>()?.ShowInterstitial();
         }
         if (endType == "win")
@@ -121,12 +121,14 @@ public sealed class GameSceneEndWindowManager : Component
         if (wallet != null) { wallet.AddCoins(coins); wallet.AddGems(gems); }
         else
         {
-            Store.SetInt("_coins", Store.GetInt("_coins") + coins);
-            Store.SetInt("_gems", Store.GetInt("_gems") + gems);
+            Store.SetInt(ProgressKeys.Coins, Store.GetInt(ProgressKeys.Coins) + coins);
+            Store.SetInt(ProgressKeys.Gems, Store.GetInt(ProgressKeys.Gems) + gems);
         }
     }
 
     public void BonusRewardClicked() => FindObjectOfType<AdsManager>()?.ShowRewardedBonusGameScene(this);
+
+    public void OnRewardedAdCompleted() => BonusRewardClaim();
 
     public void BonusRewardClaim()
     {

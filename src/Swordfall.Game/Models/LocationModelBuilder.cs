@@ -3,6 +3,8 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Game.Content;
 using static Swordfall.Game.Models.ModelKit;
 
+using Swordfall.Game.Core;
+
 namespace Swordfall.Game.Models;
 
 /// <summary>
@@ -12,7 +14,6 @@ namespace Swordfall.Game.Models;
 /// </summary>
 public static class LocationModelBuilder
 {
-    public const string ObstacleTag = "MapObstacle";
     public const float BandInner = LocationParser.ArenaHalfSize + 3f;
     public const float BandOuter = 75f;
 
@@ -50,7 +51,7 @@ public static class LocationModelBuilder
             var spot = location.Obstacles[i];
             var obstacle = PropBuilder.Build(spot.Kind, i * 7919 + 13);
             obstacle.name = $"obstacle_{i}_{spot.Kind}";
-            obstacle.tag = ObstacleTag;
+            obstacle.tag = GameTags.MapObstacle;
             obstacle.transform.SetParent(obstacles.transform);
             obstacle.transform.localPosition = V(spot.X, 0, spot.Z);
             obstacle.transform.localRotation = Euler(0, spot.Rotation, 0);
