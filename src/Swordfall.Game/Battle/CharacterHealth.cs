@@ -73,10 +73,6 @@ public sealed class CharacterHealth : Component
         if (isEnemy)
         {
             Log.Info("Enemy Defeated!");
-            // Count and mark before the end sequence starts, so a quit during it loses nothing.
-            Store.SetInt(ProgressKeys.TotalWins, Store.GetInt(ProgressKeys.TotalWins) + 1);
-            var record = FindObjectOfType<LevelMapDataBox>();
-            if (record != null && record.levelKeyCode.Length > 0) Store.SetInt(record.levelKeyCode, 1);
             enemy!.EnemyDead();
             endWindow?.SetUpEndWindow("win");
         }

@@ -257,6 +257,20 @@ public class BattleSceneTests
     }
 
     [Fact]
+    public void A_hero_who_falls_first_books_a_defeat_even_if_the_enemy_falls_in_the_same_frame()
+    {
+        using var host = BattleHost.Start(r => { StillEnemy(r); r.coinsReward = 40; r.levelKeyCode = "test_enemy_slot"; });
+        int coins = host.Store.GetInt(ProgressKeys.Coins);
+        host.HeroHealth().MinusHealth(100000);
+        host.EnemyHealth().MinusHealth(100000);
+        host.Advance(6);
+        Assert.Equal("lose", host.Get<GameSceneEndWindowManager>().EndType);
+        Assert.Equal((0, 1), (host.Store.GetInt(ProgressKeys.TotalWins), host.Store.GetInt(ProgressKeys.TotalBattlesCompleted)));
+        Assert.Equal(0, host.Store.GetInt("test_enemy_slot"));
+        Assert.Equal(coins, host.Store.GetInt(ProgressKeys.Coins));
+    }
+
+    [Fact]
     public void The_end_sequence_shows_its_windows_in_turn()
     {
         using var host = BattleHost.Start(r => { StillEnemy(r); r.coinsReward = 0; r.gemsReward = 5; });
