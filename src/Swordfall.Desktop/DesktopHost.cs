@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Swordfall.Engine.Audio;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Input;
 using Swordfall.Engine.Platform;

@@ -1,5 +1,5 @@
 using Swordfall.Engine.Audio;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Rendering;

@@ -1,7 +1,6 @@
 using Swordfall.Game.Audio;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Audio;
-using Swordfall.Engine.Audio.Synthesis;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;

@@ -1,4 +1,7 @@
-namespace Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Audio.Synthesis;
+
+namespace Swordfall.Game.Audio;
 
 /// <summary>
 /// Every sound in the game, synthesised on demand. <see cref="Get"/> caches per process;
