@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Swordfall.Engine.Audio;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Input;
 using Swordfall.Engine.Platform;
@@ -32,7 +32,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"swordfall: cannot use the data folder {dataDir}: {e.Message}");
             return 2;
         }
-        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"));
+        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"), options.Verbose);
         log.Info($"Swordfall starting; data in {dataDir}");
 
         if (!PromoServiceSettings.TryCreate(options.PromoUrl ?? Environment.GetEnvironmentVariable(PromoServiceSettings.EnvironmentVariable)
@@ -77,11 +77,9 @@ public sealed class DesktopHost
 
         using var http = new HttpClient(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };
         var device = new DesktopDevice(options.Offline, log);
-        // Sounds are built on a worker while the window opens.
-        var preload = Task.Run(() => SoundLibrary.Preload());
         return options.Headless
-            ? RunHeadless(Services(store, log, clock, device, http, new SilentAudioBackend(), new NullInputSource(), localization, notices), context, preload)
-            : RunWindow(store, log, clock, device, http, localization, notices, context, preload);
+            ? RunHeadless(Services(store, log, clock, device, http, new SilentAudioBackend(), new NullInputSource(), localization, notices), context)
+            : RunWindow(store, log, clock, device, http, localization, notices, context);
     }
 
     private EngineServices Services(IProgressStore store, ILog log, ISystemClock clock, IDeviceInfo device, HttpClient http,
@@ -98,9 +96,9 @@ public sealed class DesktopHost
         return services;
     }
 
-    private int RunHeadless(EngineServices services, GameContext context, Task preload)
+    /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
+    private int RunHeadless(EngineServices services, GameContext context)
     {
-        preload.Wait();
         services.Log.Info("Running headless: 1/60 s of game time per frame");
         var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
         var host = new HeadlessHost(world);
@@ -112,8 +110,12 @@ public sealed class DesktopHost
     }
 
     private int RunWindow(IProgressStore store, ILog log, ISystemClock clock, DesktopDevice device, HttpClient http,
-        Engine.Localization.LocalizationService localization, NoticeBoard notices, GameContext context, Task preload)
+        Engine.Localization.LocalizationService localization, NoticeBoard notices, GameContext context)
     {
+        // Sounds are made on a worker from now on; nothing waits for them, each plays once made.
+        var sounds = SoundLibrary.NewShelf();
+        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         RaylibWindow window;
         try { window = new RaylibWindow("Swordfall", options.Width, options.Height, options.Fullscreen); }
         catch (InvalidOperationException e)
@@ -126,8 +128,8 @@ public sealed class DesktopHost
         device.SetClipboard = t => RaylibDevice.ClipboardText = t;
         using var audio = new RaylibAudioBackend(log);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
-        preload.Wait();
         var services = Services(store, log, clock, device, http, audio, new RaylibInputSource(), localization, notices);
+        services.Register(sounds);
         var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;
