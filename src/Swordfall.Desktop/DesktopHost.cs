@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Raylib;
@@ -30,7 +30,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"swordfall: cannot use the data folder {dataDir}: {e.Message}");
             return 2;
         }
-        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"));
+        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"), options.Verbose);
         log.Info($"Swordfall starting; data in {dataDir}");
 
         if (!PromoServiceSettings.TryCreate(options.PromoUrl ?? Environment.GetEnvironmentVariable(PromoServiceSettings.EnvironmentVariable)
@@ -70,18 +70,16 @@ public sealed class DesktopHost
 
         using var http = new HttpClient(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };
         var device = new DesktopDevice(options.Offline, log);
-        // Sounds are built on a worker while the window opens.
-        var preload = Task.Run(() => SoundLibrary.Preload());
         // Device SDKs report from their own thread; the game must cope with that here too.
         var advertising = new LocalAdvertisingSdk(() => running) { ReportOnWorkerThread = true };
         return options.Headless
-            ? RunHeadless(game, game.Build(store, clock, device, http, advertising: advertising), preload)
-            : RunWindow(game, store, log, clock, device, http, advertising, preload);
+            ? RunHeadless(game, game.Build(store, clock, device, http, advertising: advertising))
+            : RunWindow(game, store, log, clock, device, http, advertising);
     }
 
-    private int RunHeadless(GameServicesBuilder game, EngineServices services, Task preload)
+    /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
+    private int RunHeadless(GameServicesBuilder game, EngineServices services)
     {
-        preload.Wait();
         services.Log.Info("Running headless: 1/60 s of game time per frame");
         var world = running = SwordfallGame.Start(services, SeedFromClock(), game.Context, options.Scene);
         var host = new HeadlessHost(world);
@@ -93,8 +91,12 @@ public sealed class DesktopHost
     }
 
     private int RunWindow(GameServicesBuilder game, IProgressStore store, ILog log, ISystemClock clock, DesktopDevice device, HttpClient http,
-        IAdvertisingSdk advertising, Task preload)
+        IAdvertisingSdk advertising)
     {
+        // Sounds are made on a worker from now on; nothing waits for them, each plays once made.
+        var sounds = SoundLibrary.NewShelf();
+        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         RaylibWindow window;
         try { window = new RaylibWindow("Swordfall", options.Width, options.Height, options.Fullscreen); }
         catch (InvalidOperationException e)
@@ -107,8 +109,8 @@ public sealed class DesktopHost
         device.SetClipboard = t => RaylibDevice.ClipboardText = t;
         using var audio = new RaylibAudioBackend(log);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
-        preload.Wait();
         var services = game.Build(store, clock, device, http, audio, new RaylibInputSource(), advertising);
+        services.Register(sounds);
         var world = running = SwordfallGame.Start(services, SeedFromClock(), game.Context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;

@@ -17,6 +17,7 @@ public sealed class DesktopOptions
     public bool Headless { get; private set; }
     public bool Offline { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -35,6 +36,7 @@ public sealed class DesktopOptions
           --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
           --offline          report no network connection
           --autoplay         let a bot play the hero in battle
+          --verbose          print every log line on the console, not only warnings and errors
           --help             show this text
         """;
 
@@ -84,6 +86,7 @@ public sealed class DesktopOptions
                 case "--headless": o.Headless = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionException($"unknown option '{a}' (see --help)");
             }

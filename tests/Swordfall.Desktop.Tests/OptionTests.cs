@@ -70,7 +70,7 @@ public sealed class OptionTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("Usage: Swordfall [options]", run.Out);
         foreach (var option in new[] { "--data-dir DIR", "--promo-url URL", "--scene NAME", "--lang INDEX", "--window WxH", "--fullscreen",
-                     "--frames N", "--screenshot PATH", "--headless", "--offline", "--autoplay", "--help" })
+                     "--frames N", "--screenshot PATH", "--headless", "--offline", "--autoplay", "--verbose", "--help" })
             Assert.Contains(option, run.Out);
         Assert.Equal("", run.Error);
     }
@@ -80,11 +80,11 @@ public sealed class OptionTests : IDisposable
     {
         var o = DesktopOptions.Parse(
             ["--data-dir", "d", "--promo-url", "https://promo.example", "--scene", "GameScene", "--lang", "2", "--window", "1920X1080",
-             "--fullscreen", "--frames", "120", "--screenshot", "s.png", "--offline", "--autoplay"],
+             "--fullscreen", "--frames", "120", "--screenshot", "s.png", "--offline", "--autoplay", "--verbose"],
             Game.Core.SceneNames.All);
         Assert.Equal(("d", "https://promo.example", "GameScene", 2), (o.DataDir, o.PromoUrl, o.Scene, o.Language));
         Assert.Equal((1920, 1080, true, 120L, "s.png"), (o.Width, o.Height, o.Fullscreen, o.Frames, o.Screenshot));
-        Assert.Equal((false, true, true, false), (o.Headless, o.Offline, o.Autoplay, o.Help));
+        Assert.Equal((false, true, true, true, false), (o.Headless, o.Offline, o.Autoplay, o.Verbose, o.Help));
     }
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
