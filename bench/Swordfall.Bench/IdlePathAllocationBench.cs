@@ -6,6 +6,7 @@ using Swordfall.Engine.Platform.Fakes;
 using Swordfall.Engine.Storage;
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Bench;
 
@@ -29,14 +30,14 @@ public static class IdlePathAllocationBench
         {
             var log = new BenchLog();
             using var store = SqliteProgressStore.Open(dir, log, null, () => new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
-            store.SetInt("_coins", 1);
+            store.SetInt(ProgressKeys.Coins, 1);
             store.CommitFrame();
-            _ = store.GetInt("_coins");
+            _ = store.GetInt(ProgressKeys.Coins);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
                 store.CommitFrame();
-                _ = store.GetInt("_coins");
+                _ = store.GetInt(ProgressKeys.Coins);
             }
             return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         }
