@@ -116,7 +116,7 @@ public sealed class DesktopHost
         int targetFps = int.MinValue;
         while (!window.ShouldClose && !world.QuitRequested)
         {
-            if (world.targetFrameRate != targetFps) window.TargetFps = targetFps = world.targetFrameRate;
+            if (world.TargetFrameRate != targetFps) window.TargetFps = targetFps = world.TargetFrameRate;
             // A long stall (window dragged, machine asleep) must not jump the game forward.
             world.Frame(MathF.Min(window.FrameTime, 0.1f));
             audio.Update();
