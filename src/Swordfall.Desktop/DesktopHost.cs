@@ -71,8 +71,8 @@ public sealed class DesktopHost
         using var storeLifetime = store;
         if (options.Language is int lang)
         {
-            store.SetInt("_localeKey", lang);
-            store.SetInt("_languageAutoDetect", 1);
+            store.SetInt(ProgressKeys.LocaleKey, lang);
+            store.SetInt(ProgressKeys.LanguageAutoDetect, 1);
         }
 
         using var http = new HttpClient(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };

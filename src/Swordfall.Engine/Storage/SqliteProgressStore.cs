@@ -44,8 +44,9 @@ public sealed class SqliteProgressStore : IProgressStore
     internal SqliteConnection Connection => _connection;
 
     /// <summary>
-    /// Opens (or creates) progress.db in <paramref name="dataDir"/>. A damaged file is moved aside
-    /// and the newest usable backup restored; a sound one is backed up. <paramref name="utcNow"/>
+    /// Opens (or creates) progress.db in <paramref name="dataDir"/>. A damaged file (or one with
+    /// no progress while a backup has some) is moved aside and the newest usable backup restored,
+    /// as is what an interrupted restore left; a sound one with progress is backed up. <paramref name="utcNow"/>
     /// supplies the stamps of backup and moved-aside names.
     /// </summary>
     public static SqliteProgressStore Open(string dataDir, ILog log, IPlayerNotice? notice, Func<DateTime> utcNow)
@@ -60,7 +61,11 @@ public sealed class SqliteProgressStore : IProgressStore
         {
             // Read-only: a writable connection would checkpoint a leftover WAL into a damaged file
             // and delete the WAL on close, destroying the very evidence we move aside.
-            string? damage = existed ? StoreFileCheck.FindDamage(path, SqliteOpenMode.ReadOnly) : null;
+            string? damage = existed ? StoreFileCheck.FindDamage(path, SqliteOpenMode.ReadOnly) : FindLeftovers(path);
+            // An empty file, or another program's database, is no first run while a backup holds
+            // progress: starting on it would soon rotate the last real copies out of the backups.
+            if (existed && damage == null && StoreFileCheck.ProgressRows(path) <= 0 && StoreRecovery.BackupHoldsProgress(backups))
+                damage = "it holds no progress";
             if (damage != null)
                 outcome = StoreRecovery.Recover(path, backups, damage, stamp, log, notice);
             var store = Connect(path, outcome, log);
@@ -111,6 +116,9 @@ public sealed class SqliteProgressStore : IProgressStore
         _table.Dispose();
         _connection.Dispose();
     }
+
+    private static string? FindLeftovers(string path) =>
+        StoreRecovery.WasInterrupted(path) ? StoreRecovery.InterruptedDamage : null;
 
     private static SqliteProgressStore Connect(string path, StoreOpenOutcome outcome, ILog log)
     {

@@ -1,5 +1,4 @@
 using Swordfall.Engine.Core;
-using Swordfall.Game.Scenes;
 
 namespace Swordfall.Game.Battle;
 

@@ -3,7 +3,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Input;
 using Swordfall.Engine.Rendering;
 using Swordfall.Game.Core;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Battle;
 

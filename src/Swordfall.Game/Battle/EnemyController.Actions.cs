@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -27,7 +28,7 @@ public sealed partial class EnemyController
     {
         agent?.ResetPath();
         if (rigidBody != null) { rigidBody.velocity = Vector3.Zero; rigidBody.angularVelocity = 0; }
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         if (enemyDifficult is not ("easy" or "medium" or "hard" or "boss")) return;
         bool near = GetDistanceToPlayer() < defaultAttackDistance;
         int r = Random.Range(0, 100);
@@ -89,7 +90,7 @@ public sealed partial class EnemyController
     private IEnumerator<Wait> RunToPlayer()
     {
         Begin("Run to Player Action");
-        animator?.SetFloat("run", 1);
+        animator?.SetFloat(AnimatorParameters.Run, 1);
         float limit = runActionTime, elapsed = 0f;
         while (elapsed < limit)
         {
@@ -106,7 +107,7 @@ public sealed partial class EnemyController
         }
         agent?.ResetPath();
         if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         yield return Wait.Frame;
         yield return Wait.For(MakeEnemyReload());
     }
@@ -119,10 +120,10 @@ public sealed partial class EnemyController
         Begin("Run to Random Position Action");
         float x = Random.Range(-35f, 35f);
         float z = Random.Range(-35f, 35f);
-        animator?.SetFloat("run", 1);
+        animator?.SetFloat(AnimatorParameters.Run, 1);
         agent?.SetDestination(new Vector3(x, 0, z));
         yield return Wait.Seconds(runActionTime);
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         agent?.ResetPath();
         if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
         yield return Wait.Frame;

@@ -5,7 +5,7 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
 using Swordfall.Game.Hub;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
 
@@ -57,7 +57,7 @@ public static class CampSceneBuilder
         SceneryKit.Tent(props.transform, new Vector3(7.5f, 0, 7), 210, new Color4(0.3f, 0.5f, 0.85f));
         SceneryKit.Tent(props.transform, new Vector3(0.5f, 0, 12), 180, new Color4(0.95f, 0.75f, 0.3f));
         SceneryKit.Campfire(props.transform, new Vector3(0, 0, 3.5f));
-        var rng = new GameRandom(21);
+        var rng = PrivateRandom.Seeded(21);
         for (int i = 0; i < 26; i++)
         {
             float a = rng.Range(0f, MathF.Tau), d = rng.Range(14f, 40f);

@@ -1,3 +1,4 @@
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Audio;
 using Swordfall.Engine.Audio.Synthesis;
@@ -8,7 +9,7 @@ using Swordfall.Game.Battle;
 using Swordfall.Game.Core;
 using Swordfall.Game.Hub;
 using Swordfall.Game.Online;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
 

@@ -113,6 +113,150 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Empty(_folder.Notice.Shown);
     }
 
+    public static TheoryData<string> Interruptions => new() { "copy half written", "damaged file moved, copy not in place", "main file moved, its WAL not" };
+
+    [Theory, MemberData(nameof(Interruptions))]
+    public void AStartAfterACrashMidRestoreFinishesTheRestore(string crash)
+    {
+        byte[] wal = DamagedWithLiveWal();
+        string backup = _folder.BackupFiles()[^1];
+        string aside = _folder.DbPath + ".corrupt-20250301T101500Z";
+        switch (crash)
+        {
+            case "copy half written":
+                byte[] copy = File.ReadAllBytes(backup);
+                File.WriteAllBytes(_folder.DbPath + ".restoring", copy[..(copy.Length / 2)]);
+                break;
+            case "damaged file moved, copy not in place":
+                File.Copy(backup, _folder.DbPath + ".restoring");
+                File.Move(_folder.DbPath, aside);
+                File.Move(_folder.DbPath + "-wal", aside + "-wal");
+                break;
+            default:
+                File.Copy(backup, _folder.DbPath + ".restoring");
+                File.Move(_folder.DbPath, aside);
+                break;
+        }
+
+        _folder.Now = _folder.Now.AddDays(1);
+        using (var store = _folder.Open())
+        {
+            Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.Outcome);
+            Assert.Equal(100, store.GetInt("_coins"));
+            Assert.Equal("store_restored_from_backup", Assert.Single(_folder.Notice.Shown).Key);
+            store.SetInt("_coins", 150);
+        }
+        Assert.False(File.Exists(_folder.DbPath + ".restoring"));
+        // Nothing of the damaged session is lost: the file and its WAL are kept aside.
+        string[] kept = Directory.GetFiles(_folder.Path, "progress.db.corrupt-*-wal");
+        Assert.Equal(wal, File.ReadAllBytes(Assert.Single(kept)));
+        using var next = _folder.Open();
+        Assert.Equal((StoreOpenOutcome.Loaded, 150), (next.Outcome, next.GetInt("_coins")));
+    }
+
+    public static TheoryData<string> NoProgress => new() { "empty file", "another program's database", "a progress table with no rows" };
+
+    [Theory, MemberData(nameof(NoProgress))]
+    public void AFileWithNoProgressIsDamagedWhileABackupHoldsProgress(string file)
+    {
+        _folder.Session(s => s.SetInt("_coins", 250));
+        _folder.Session(s => { }); // backs up 250
+        var backups = _folder.BackupFiles();
+        File.Delete(_folder.DbPath);
+        switch (file)
+        {
+            case "empty file": File.WriteAllBytes(_folder.DbPath, []); break;
+            case "another program's database": Sql(_folder.DbPath, "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('mine')"); break;
+            default: Sql(_folder.DbPath, "CREATE TABLE progress_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, real_value REAL, text_value TEXT) WITHOUT ROWID"); break;
+        }
+        byte[] found = File.ReadAllBytes(_folder.DbPath);
+
+        using (var store = _folder.Open())
+        {
+            Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.Outcome);
+            Assert.Equal(250, store.GetInt("_coins"));
+            Assert.Equal("store_restored_from_backup", Assert.Single(_folder.Notice.Shown).Key);
+            Assert.Equal(found, File.ReadAllBytes(Assert.Single(_folder.FilesAside())));
+        }
+        // The restored file is a backup already: no copy of it pushes an older one out.
+        Assert.Equal(backups, _folder.BackupFiles());
+    }
+
+    [Fact]
+    public void WithNoBackupAnEmptyFileIsAFirstRunAndNothingEmptyIsEverBackedUp()
+    {
+        File.WriteAllBytes(_folder.DbPath, []);
+        using (var store = _folder.Open())
+        {
+            Assert.Equal((StoreOpenOutcome.Loaded, 0), (store.Outcome, store.Count));
+            Assert.Empty(_folder.Notice.Shown);
+        }
+        _folder.Session(s => { });
+        Assert.Empty(_folder.FilesAside());
+        Assert.Empty(_folder.BackupFiles());
+
+        // Nor a store reset after damage.
+        File.WriteAllText(_folder.DbPath, "garbage");
+        _folder.Session(s => Assert.Equal(StoreOpenOutcome.ResetAfterDamage, s.Outcome));
+        Assert.Empty(_folder.BackupFiles());
+    }
+
+    [Fact]
+    public void DamageTwiceInOneSecondKeepsBothDamagedFiles()
+    {
+        _folder.Session(s => s.SetInt("_coins", 100));
+        _folder.Session(s => { });
+        File.WriteAllText(_folder.DbPath, "first garbage");
+        _folder.Session(s => Assert.Equal(100, s.GetInt("_coins")));
+        File.WriteAllText(_folder.DbPath, "second garbage");
+
+        using var store = _folder.Open();
+
+        Assert.Equal(100, store.GetInt("_coins"));
+        Assert.Equal(["first garbage", "second garbage"], _folder.FilesAside().Select(File.ReadAllText).ToArray());
+    }
+
+    [Fact]
+    public void ABackupThatCannotBeWrittenLeavesTheStartAndTheOlderBackupsAlone()
+    {
+        for (int coins = 1; coins <= 4; coins++)
+            _folder.Session(s => s.SetInt("_coins", coins * 100));
+        var backups = _folder.BackupFiles();
+        // The next backup's temporary name is taken by a folder, so writing it fails.
+        string next = Path.Combine(_folder.BackupFolder, "progress-20250301T101500Z-0004.db.tmp");
+        Directory.CreateDirectory(next);
+
+        using var store = _folder.Open();
+
+        Assert.Equal((StoreOpenOutcome.Loaded, 400), (store.Outcome, store.GetInt("_coins")));
+        Assert.Single(_folder.Log.Containing("could not write the backup"));
+        Assert.Equal(backups, _folder.BackupFiles().Where(f => f != next).ToArray());
+    }
+
+    /// <summary>A store whose backup holds 100 coins, then a file damaged with later frames still in its WAL; returns that WAL.</summary>
+    private byte[] DamagedWithLiveWal()
+    {
+        _folder.Session(s => { s.SetInt("_coins", 100); FillPages(s); });
+        _folder.Session(s => { }); // backs up 100
+        using (var live = _folder.Open())
+        {
+            for (int i = 0; i < 20; i++) { live.SetInt("_coins", 1000 + i); live.CommitFrame(); }
+            File.Copy(_folder.DbPath + "-wal", _folder.Path + "/wal.kept");
+        }
+        File.Move(_folder.Path + "/wal.kept", _folder.DbPath + "-wal", overwrite: true);
+        File.WriteAllText(_folder.DbPath, "garbage");
+        return File.ReadAllBytes(_folder.DbPath + "-wal");
+    }
+
+    private static void Sql(string file, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     private static int WinsIn(string backup)
     {
         using var connection = new SqliteConnection($"Data Source={backup};Mode=ReadOnly;Pooling=False");

@@ -84,6 +84,26 @@ public class FirstRunTests
     }
 
     [Fact]
+    public void A_slow_service_gets_one_resend_per_launch_however_many_scenes_start()
+    {
+        using var server = new LoopbackHttpServer { Hang = true };
+        var store = new MemoryProgressStore();
+        store.SetInt("_defaultDataLoaded", 1);
+        store.SetString("_yourPromoCode", "alice-12345");
+        using (var host = new GameTestHost(store, promoUrl: server.BaseAddress))
+        {
+            // Camp, battle, camp again while the first post still waits for its answer.
+            host.Load(SceneNames.Camp).Step(5);
+            host.Load(SceneNames.Game).Step(5);
+            host.Load(SceneNames.Camp).StepUntil(() => server.Requests.Count > 0).Step(30);
+        }
+        Assert.Single(server.Requests);
+        // The next launch retries only if this one was answered with a failure, so a post that was
+        // cut off by leaving the scene is not counted twice.
+        Assert.Equal(1, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
+    }
+
+    [Fact]
     public void Without_a_personal_code_only_the_flag_is_set()
     {
         using var server = new LoopbackHttpServer();

@@ -17,7 +17,7 @@ public class StoreNoticeTests
             var now = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
             using (var first = SqliteProgressStore.Open(dir, new MemoryLog(), null, () => now))
             {
-                first.SetInt("_coins", 321);
+                first.SetInt(ProgressKeys.Coins, 321);
                 first.Flush();
             }
             // The second open makes the backup of the good file.
@@ -26,7 +26,7 @@ public class StoreNoticeTests
 
             var notices = new NoticeBoard();
             using var store = SqliteProgressStore.Open(dir, new MemoryLog(), notices, () => now.AddMinutes(2));
-            Assert.Equal(321, store.GetInt("_coins"));
+            Assert.Equal(321, store.GetInt(ProgressKeys.Coins));
             using var host = new GameTestHost(store);
             while (notices.TryTake(out var key, out var fallback)) host.Notices.Show(key, fallback);
             host.Load(SceneNames.Camp).Step(2);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle.Visuals;
 
@@ -81,8 +82,8 @@ public sealed class FighterPoser : Component
         lastPosition = pos;
         if (frozen > 0) { frozen -= dt; return; }
 
-        float run = animator?.GetFloat("run") ?? 0;
-        float fast = animator?.GetFloat("fast_run") ?? 0;
+        float run = animator?.GetFloat(AnimatorParameters.Run) ?? 0;
+        float fast = animator?.GetFloat(AnimatorParameters.FastRun) ?? 0;
         runBlend = MathUtil.Damp(runBlend, MathF.Max(run, moved > 0.002f ? 0.6f : 0), 12f, dt);
         fastBlend = MathUtil.Damp(fastBlend, fast, 14f, dt);
         phase += moved * 2.4f;

@@ -1,6 +1,6 @@
 using Swordfall.Engine.Core;
 
-namespace Swordfall.Game.Scenes.Ui;
+namespace Swordfall.Game.Ui;
 
 /// <summary>How a button looks: main actions are green or orange and tall; back and close are plain.</summary>
 public sealed record ButtonStyle(Color4 Fill, float FontSize, float Radius)

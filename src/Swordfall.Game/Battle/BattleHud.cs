@@ -1,8 +1,7 @@
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
-using Swordfall.Game.Battle;
 
-namespace Swordfall.Game.Scenes;
+namespace Swordfall.Game.Battle;
 
 /// <summary>The HUD pieces other battle components drive.</summary>
 public sealed class BattleHud

@@ -1,4 +1,4 @@
-namespace Swordfall.Game.Content;
+namespace Swordfall.Game.Core;
 
 /// <summary>Key codes the game's code quotes (first-run defaults); the content must define them.</summary>
 public static class ContentKeyCodes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
 
-namespace Swordfall.Game.Scenes.Ui;
+namespace Swordfall.Game.Ui;
 
 /// <summary>Windows scale in with a slight overshoot each time they are shown.</summary>
 public sealed class PopIn : Component

@@ -1,12 +1,12 @@
 using System.Numerics;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Localization;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
-using Swordfall.Game.Hub;
 
-namespace Swordfall.Game.Scenes.Ui;
+namespace Swordfall.Game.Ui;
 
 /// <summary>Builds the common interface pieces: canvases, panels, texts, buttons, toggles, icons.</summary>
 public static class UiKit

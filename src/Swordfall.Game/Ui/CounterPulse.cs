@@ -2,7 +2,7 @@ using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 
-namespace Swordfall.Game.Scenes.Ui;
+namespace Swordfall.Game.Ui;
 
 /// <summary>Makes a top-menu counter pop when its animator hears "update".</summary>
 public sealed class CounterPulse : Component

@@ -1,7 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 
-namespace Swordfall.Game.Scenes.Ui;
+namespace Swordfall.Game.Ui;
 
 /// <summary>An image that fades away a while after it is shown (a banner that clears the stage for the next window).</summary>
 public sealed class FadeAfter : Component

@@ -1,6 +1,6 @@
 using Swordfall.Engine.Core;
 
-namespace Swordfall.Game.Scenes.Ui;
+namespace Swordfall.Game.Ui;
 
 /// <summary>The interface colours, in one place.</summary>
 public static class Palette

@@ -1,7 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui.Widgets;
 
-namespace Swordfall.Game.Scenes.Ui;
+namespace Swordfall.Game.Ui;
 
 /// <summary>Shows the "off" knob whenever the switch is off, however its state was set.</summary>
 public sealed class ToggleSwitchVisual : Component

@@ -1,7 +1,8 @@
 using Swordfall.Engine.Audio;
 using Swordfall.Engine.Core;
+using Swordfall.Game.Core;
 
-namespace Swordfall.Game.Hub;
+namespace Swordfall.Game.Audio;
 
 /// <summary>Plays short sound effects on request, each on its own temporary object, when sounds are on.</summary>
 public sealed class SFXManager : Component
@@ -37,7 +38,7 @@ public sealed class SFXManager : Component
 
     public void PlayMySFX(AudioClip? mySFX, float volume)
     {
-        if (Store.GetInt("_settings_sounds") != 1) return;
+        if (Store.GetInt(ProgressKeys.SettingsSounds) != 1) return;
         CreateAudioSourceWithClip(mySFX, volume);
     }
 

@@ -4,7 +4,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 
-namespace Swordfall.Game.Scenes.Ui;
+namespace Swordfall.Game.Ui;
 
 /// <summary>The coin, gem and book counters in pill frames at the top of the screen.</summary>
 public static class TopMenu

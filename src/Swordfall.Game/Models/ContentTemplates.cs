@@ -1,10 +1,9 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
-using Swordfall.Game.Battle;
+using Swordfall.Game.Content;
 using Swordfall.Game.Core;
-using Swordfall.Game.Models;
 
-namespace Swordfall.Game.Content;
+namespace Swordfall.Game.Models;
 
 /// <summary>
 /// Turns the loaded content into the engine templates the catalogues hold: each template is the
@@ -74,7 +73,7 @@ public sealed class ContentTemplates
         return new Template(h.KeyCode, () =>
         {
             var root = FighterModelBuilder.Build(h.Look);
-            root.tag = "Player";
+            root.tag = GameTags.Player;
             var id = root.AddComponent<CharacterIdentification>();
             id.isHero = true;
             Identify(id, h.KeyCode, h.Rarity, h.RarityColor, h.IconColor, icon);
@@ -106,7 +105,7 @@ public sealed class ContentTemplates
     {
         id.characterKeyCode = key;
         id.characterName = key;
-        id.characterDescription = key + "_description";
+        id.characterDescription = LocaleKeys.Description(key);
         id.characterRarity = rarity;
         id.characterRarityColor = rarityColor;
         id.characterIconColor = iconColor;
@@ -144,7 +143,7 @@ public sealed class ContentTemplates
         return new Template(s.KeyCode, () =>
         {
             var root = SkillObjectBuilder.Build(s.Look, s.SkillColor);
-            root.tag = "Skill";
+            root.tag = GameTags.Skill;
             var id = root.AddComponent<ThatSkillIdentification>();
             id.skillKeyCode = s.KeyCode;
             id.skillName = s.KeyCode;
@@ -152,14 +151,7 @@ public sealed class ContentTemplates
             id.skillColor = s.SkillColor;
             id.skillRarityColor = s.RarityColor;
             id.skillSprite = icon;
-            var falling = root.AddComponent<ThatFallingObjectSkill>();
-            falling.skillManaCost = s.SkillManaCost;
-            falling.skillReloadTime = s.SkillReloadTime;
-            falling.skillDamageLevel = s.SkillDamageLevel;
-            falling.skillDelayToDamage = s.SkillDelayToDamage;
-            falling.skillSpawnEffectPoint = root.transform.Find("effect_point");
-            falling.onFallingEndEffect = impact;
-            hooks.Skill?.Invoke(root, s);
+            hooks.Skill?.Invoke(root, s, impact);
             return root;
         });
     }
@@ -167,7 +159,7 @@ public sealed class ContentTemplates
     private Template EnemySkill(EnemySkillRecord s) => new(s.KeyCode, () =>
     {
         var root = EnemySkillObjectBuilder.Build(s);
-        root.tag = "Skill";
+        root.tag = GameTags.Skill;
         hooks.EnemySkill?.Invoke(root, s);
         return root;
     });
