@@ -102,7 +102,7 @@ public sealed class DesktopHost
     {
         preload.Wait();
         services.Log.Info("Running headless: 1/60 s of game time per frame");
-        var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
+        var world = running = SwordfallGame.Start(services, Random(services.Log), context, options.Scene);
         var host = new HeadlessHost(world);
         long frames = options.Frames ?? long.MaxValue;
         host.RunFrames(frames);
@@ -128,7 +128,7 @@ public sealed class DesktopHost
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
         preload.Wait();
         var services = Services(store, log, clock, device, http, audio, new RaylibInputSource(), localization, notices);
-        var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
+        var world = running = SwordfallGame.Start(services, Random(services.Log), context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;
         while (!window.ShouldClose && !world.QuitRequested)
@@ -153,5 +153,12 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private static GameRandom SeedFromClock() => new((ulong)Stopwatch.GetTimestamp() ^ (ulong)Environment.ProcessId << 32);
+    /// <summary>The one global generator: from --seed when given, else from the clock.</summary>
+    private GameRandom Random(ILog log)
+    {
+        ulong seed = options.Seed ?? ((ulong)Stopwatch.GetTimestamp() ^ (ulong)Environment.ProcessId << 32);
+        // Logged, so a run seeded from the clock can be played again with --seed.
+        log.Info($"Random seed: {seed}");
+        return new GameRandom(seed);
+    }
 }
