@@ -127,7 +127,9 @@ public sealed class DesktopHost
         using var audio = new RaylibAudioBackend(log);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
         preload.Wait();
-        var services = Services(store, log, clock, device, http, audio, new RaylibInputSource(), localization, notices);
+        using var input = new RaylibInputSource();
+        if (!input.ReadsShortClicks) log.Info("Short clicks: read from the button state only (no X Input 2 raw events)");
+        var services = Services(store, log, clock, device, http, audio, input, localization, notices);
         var world = running = SwordfallGame.Start(services, Random(services.Log), context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;
