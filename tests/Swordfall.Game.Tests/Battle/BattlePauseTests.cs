@@ -33,7 +33,7 @@ public class BattlePauseTests
         host.Advance(2);
         // Nothing was queued: no dash slid the hero, no swing or cast started.
         Assert.True(Vector3.Distance(pausedAt, hero.transform.position) < 0.01f, $"the hero moved {Vector3.Distance(pausedAt, hero.transform.position):F2} after the resume");
-        Assert.Equal(0, host.Store.GetInt("_totalSkillsUsed"));
+        Assert.Equal(0, host.Store.GetInt(ProgressKeys.TotalSkillsUsed));
         Assert.True(hero.CanUseSkill(0), "the hero is still busy with an action started on the pause screen");
     }
 
