@@ -81,7 +81,7 @@ public sealed class DesktopHost
     private int RunHeadless(GameServicesBuilder game, EngineServices services)
     {
         services.Log.Info("Running headless: 1/60 s of game time per frame");
-        var world = running = SwordfallGame.Start(services, SeedFromClock(), game.Context, options.Scene);
+        var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         var host = new HeadlessHost(world);
         long frames = options.Frames ?? long.MaxValue;
         host.RunFrames(frames);
@@ -109,9 +109,11 @@ public sealed class DesktopHost
         device.SetClipboard = t => RaylibDevice.ClipboardText = t;
         using var audio = new RaylibAudioBackend(log);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
-        var services = game.Build(store, clock, device, http, audio, new RaylibInputSource(), advertising);
+        using var input = new RaylibInputSource();
+        if (!input.ReadsShortClicks) log.Info("Short clicks: read from the button state only (no X Input 2 raw events)");
+        var services = game.Build(store, clock, device, http, audio, input, advertising);
         services.Register(sounds);
-        var world = running = SwordfallGame.Start(services, SeedFromClock(), game.Context, options.Scene);
+        var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;
         while (!window.ShouldClose && !world.QuitRequested)
@@ -136,5 +138,12 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private static GameRandom SeedFromClock() => new((ulong)Stopwatch.GetTimestamp() ^ (ulong)Environment.ProcessId << 32);
+    /// <summary>The one global generator: from --seed when given, else from the clock.</summary>
+    private GameRandom Random(ILog log)
+    {
+        ulong seed = options.Seed ?? ((ulong)Stopwatch.GetTimestamp() ^ (ulong)Environment.ProcessId << 32);
+        // Logged, so a run seeded from the clock can be played again with --seed.
+        log.Info($"Random seed: {seed}");
+        return new GameRandom(seed);
+    }
 }

@@ -60,6 +60,11 @@ public class LabelLayoutTests
                     // A toast stays seven seconds; the next notice waits for it.
                     camp.Advance(7.5);
                 }
+                // The quit question is built closed; its texts are set when it first opens.
+                camp.Input.PressKey(Engine.Input.Key.Escape);
+                camp.Advance(1);
+                Assert.True(camp.Object("QuitWindow").activeSelf);
+                CheckAll(new[] { camp.Object("QuitCanvas") }, $"{language} {width}x{height} quit question", faults, shown);
             }
             CheckAdvertisements(language, width, height, faults, shown);
         }
