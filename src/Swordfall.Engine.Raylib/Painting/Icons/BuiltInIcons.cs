@@ -15,10 +15,10 @@ internal sealed class BuiltInIcons : IDisposable
 {
     public const int TextureSize = 512;
 
-    private readonly Dictionary<string, RenderTexture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private readonly ILog log;
-    private RenderTexture2D? unknown;
+    private Texture2D? unknown;
 
     public BuiltInIcons(ILog log) => this.log = log;
 
@@ -29,7 +29,7 @@ internal sealed class BuiltInIcons : IDisposable
     public bool IsDrawn(string name) => textures.ContainsKey(name) || (reportedUnknown.Contains(name) && unknown != null);
 
     /// <summary>The icon's texture; unknown names get a neutral tile and one log line each.</summary>
-    public RenderTexture2D Get(string name)
+    public Texture2D Get(string name)
     {
         if (textures.TryGetValue(name, out var t)) return t;
         if (Names != null && Names.TryGet(name, out var art))
@@ -57,7 +57,7 @@ internal sealed class BuiltInIcons : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(art), art, "No drawing for this icon."),
     };
 
-    private static unsafe RenderTexture2D Render(Action<IconPen> paint)
+    private static Texture2D Render(Action<IconPen> paint)
     {
         var rt = LoadRenderTexture(TextureSize, TextureSize);
         BeginTextureMode(rt);
@@ -70,18 +70,14 @@ internal sealed class BuiltInIcons : IDisposable
         Drawing.BlendModes.End();
         Rlgl.EnableBackfaceCulling();
         EndTextureMode();
-        var tex = rt.Texture;
-        GenTextureMipmaps(&tex);
-        rt.Texture = tex;
-        SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
-        return rt;
+        return Drawing.MipmappedTexture.FromRenderTexture(rt);
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) UnloadRenderTexture(t);
+        foreach (var t in textures.Values) UnloadTexture(t);
         textures.Clear();
-        if (unknown is { } u) UnloadRenderTexture(u);
+        if (unknown is { } u) UnloadTexture(u);
         unknown = null;
     }
 }
