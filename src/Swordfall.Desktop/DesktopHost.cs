@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using Swordfall.Game.Audio;
+using Swordfall.Engine.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Raylib;
+using Swordfall.Engine.Raylib.Painting.Icons;
 using Swordfall.Engine.Raylib.Text;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Storage;
@@ -17,6 +19,9 @@ namespace Swordfall.Desktop;
 /// <summary>Wires the real services and runs the frame loop, in a window or headless.</summary>
 public sealed class DesktopHost
 {
+    /// <summary>Under the data folder: built-in icons as drawn on an earlier run.</summary>
+    public const string IconCacheFolder = "icon-cache";
+
     private readonly DesktopOptions options;
     private World? running;
 
@@ -44,7 +49,7 @@ public sealed class DesktopHost
         var clock = new SystemClock();
         // The content and the store load on workers from here on; a window opens meanwhile.
         var loading = new StartupLoad(dataDir, promo!, log, () => clock.UtcNow);
-        return options.Headless ? RunHeadless(loading, log, clock) : RunWindow(loading, log, clock);
+        return options.Headless ? RunHeadless(loading, log, clock) : RunWindow(loading, log, clock, dataDir);
     }
 
     /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
@@ -65,14 +70,12 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private int RunWindow(StartupLoad loading, ILog log, ISystemClock clock)
+    private int RunWindow(StartupLoad loading, ILog log, ISystemClock clock, string dataDir)
     {
         // The faces rasterise on workers while the window opens, beside the content and the store.
         var fontsLoading = FontAtlases.LoadAsync(Path.Combine(AppContext.BaseDirectory, "assets"));
-        // Sounds are made on a worker from now on; nothing waits for them, each plays once made.
-        var sounds = SoundLibrary.NewShelf();
-        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        using var iconCache = new IconCache(Path.Combine(dataDir, IconCacheFolder), log);
+        var shelf = Task.Run(SoundLibrary.NewShelf);
         RaylibWindow window;
         try { window = new RaylibWindow("Swordfall", options.Width, options.Height, options.Fullscreen); }
         catch (InvalidOperationException e)
@@ -93,7 +96,7 @@ public sealed class DesktopHost
             return 1;
         }
         using var fontsLifetime = fonts;
-        using var renderer = new RaylibRenderer(fonts, log);
+        using var renderer = new RaylibRenderer(fonts, log, iconCache);
         if (!loading.TryFinish(options.Autoplay, out var game, out var store, out int failed)) return failed;
         using var storeLifetime = store;
         ApplyLanguage(store);
@@ -106,6 +109,7 @@ public sealed class DesktopHost
         using var input = new RaylibInputSource();
         if (!input.ReadsShortClicks) log.Info("Short clicks: read from the button state only (no X Input 2 raw events)");
         var services = game.Build(store, clock, device, http, audio, input, NewAdvertising());
+        var sounds = shelf.GetAwaiter().GetResult();
         services.Register(sounds);
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         long frame = 0;
@@ -117,6 +121,10 @@ public sealed class DesktopHost
             world.Frame(MathF.Min(window.FrameTime, 0.1f));
             audio.Update();
             window.Present(world, renderer);
+            // Making the sounds is the heaviest work of a start: it begins once the first frame is
+            // shown, on a worker, so it never competes with the window opening. Nothing waits for
+            // it; each sound plays once made, those the scene asked for first.
+            if (frame == 0) StartMaking(sounds, log);
             frame++;
             if (options.Frames is long n && frame >= n)
             {
@@ -131,6 +139,10 @@ public sealed class DesktopHost
         store.Flush();
         return 0;
     }
+
+    private static void StartMaking(ClipShelf sounds, ILog log) =>
+        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
     /// <summary>A start that ends before the game runs: close the store and free the faces once they are made.</summary>
     private static void Abandon(StartupLoad loading, Task<FontAtlases> fontsLoading)

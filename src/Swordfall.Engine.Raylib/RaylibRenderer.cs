@@ -36,7 +36,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(string assetsDir, ILog log) : this(FontAtlases.Load(assetsDir), log) { }
 
     /// <param name="fonts">The faces, prepared while the window opened (see <see cref="FontAtlases.LoadAsync"/>).</param>
-    public RaylibRenderer(FontAtlases fonts, ILog log)
+    /// <param name="iconCache">Icons drawn on earlier runs; none draws every icon on first sight.</param>
+    public RaylibRenderer(FontAtlases fonts, ILog log, IconCache? iconCache = null)
     {
         shader = new LitShader();
         meshes = new MeshLibrary();
@@ -44,7 +45,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         modelIcons = new ModelIcons(pass);
         this.fonts = new FontSet(fonts);
         panels = new PanelPainter();
-        icons = new BuiltInIcons(log);
+        icons = new BuiltInIcons(log, iconCache);
         ui = new UiPainter(panels, new TextPainter(this.fonts), icons, modelIcons);
         WarmUp();
     }

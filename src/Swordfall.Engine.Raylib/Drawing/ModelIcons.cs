@@ -49,7 +49,7 @@ internal sealed class ModelIcons : IDisposable
         ClearBackground(new Color(0, 0, 0, 0));
         pass.Draw(list, vp, light, fog: false);
         EndTextureMode();
-        textures[sprite.Key] = MipmappedTexture.FromRenderTexture(rt);
+        textures[sprite.Key] = MipmappedTexture.FromRenderTexture(rt, out _);
     }
 
     public void Dispose()
