@@ -75,7 +75,14 @@ public sealed class DesktopHost
         // The faces rasterise on workers while the window opens, beside the content and the store.
         var fontsLoading = FontAtlases.LoadAsync(Path.Combine(AppContext.BaseDirectory, "assets"));
         using var iconCache = new IconCache(Path.Combine(dataDir, IconCacheFolder), log);
-        var shelf = Task.Run(SoundLibrary.NewShelf);
+        // Sounds are made on a worker from now on; nothing waits for them, each plays once made.
+        // Even listing them is left to a worker, while the window opens.
+        var shelf = Task.Run(() =>
+        {
+            var made = SoundLibrary.NewShelf();
+            StartMaking(made, log);
+            return made;
+        });
         RaylibWindow window;
         try { window = new RaylibWindow("Swordfall", options.Width, options.Height, options.Fullscreen); }
         catch (InvalidOperationException e)
@@ -121,10 +128,6 @@ public sealed class DesktopHost
             world.Frame(MathF.Min(window.FrameTime, 0.1f));
             audio.Update();
             window.Present(world, renderer);
-            // Making the sounds is the heaviest work of a start: it begins once the first frame is
-            // shown, on a worker, so it never competes with the window opening. Nothing waits for
-            // it; each sound plays once made, those the scene asked for first.
-            if (frame == 0) StartMaking(sounds, log);
             frame++;
             if (options.Frames is long n && frame >= n)
             {
