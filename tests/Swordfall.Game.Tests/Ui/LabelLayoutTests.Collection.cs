@@ -1,0 +1,36 @@
+using Swordfall.Game.Collection;
+using Swordfall.Game.Core;
+using Swordfall.Game.Tests.TestHost;
+
+namespace Swordfall.Game.Tests.Ui;
+
+public partial class LabelLayoutTests
+{
+    /// <summary>Every hero on the stage, opened and closed, and one at the top level: their names and descriptions are long in places.</summary>
+    private static void CheckCollection(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Characters);
+        var loader = host.Get<CharactersScenePlayerCharacterLoader>();
+        var heroes = GameTestHost.Content.Content.Heroes.Select(h => h.KeyCode).ToList();
+        void Check(string hero, string what)
+        {
+            // Away and back, so the stage shows the hero afresh with the windows its state asks for.
+            loader.LoadCharacter(hero == heroes[0] ? heroes[1] : heroes[0]);
+            loader.LoadCharacter(hero);
+            host.Advance(0.4);
+            CheckAll(new[] { host.Object("Canvas") }, $"{language} {width}x{height} hero {hero} {what}", faults, shown);
+        }
+        foreach (var hero in heroes)
+        {
+            int cards = host.Store.GetInt(ItemKeys.Status(hero));
+            host.Store.SetInt(ItemKeys.Status(hero), 0);
+            Check(hero, "closed");
+            host.Store.SetInt(ItemKeys.Status(hero), 4);
+            Check(hero, "opened");
+            host.Store.SetInt(ItemKeys.Status(hero), cards);
+        }
+        host.Store.SetInt(ItemKeys.Status(heroes[0]), 4);
+        host.Store.SetInt(ItemKeys.Level(heroes[0]), UpgradeMath.MaxCharacterLevel);
+        Check(heroes[0], "at the top level");
+    }
+}
