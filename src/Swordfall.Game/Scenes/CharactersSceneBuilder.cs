@@ -78,24 +78,34 @@ public static class CharactersSceneBuilder
     private static CharacterInfoWindow BuildInfoWindow(Transform canvas, GameObject managers)
     {
         var info = managers.AddComponent<CharacterInfoWindow>();
-        var panel = CollectionSceneKit.Window(canvas, "CharacterInfoWindow", new Vector2(RightX, 160), new Vector2(RightWidth, 410));
+        var panel = CollectionSceneKit.Window(canvas, "CharacterInfoWindow", new Vector2(RightX, 160), new Vector2(RightWidth, 450));
         info.infoWindow = panel;
         info.characterNameText = UiKit.Text(panel.transform, "CharacterName", "", 54);
         UiKit.Rect(info.characterNameText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 48, 76), new Vector2(0, 18), new Vector2(0.5f, 0));
-        info.characterRarityText = UiKit.Text(panel.transform, "CharacterRarity", "", 36, TextAlign.Left);
-        UiKit.Rect(info.characterRarityText.gameObject).Place(new Vector2(0, 0), new Vector2(280, 52), new Vector2(28, 98));
-        var levelLabel = UiKit.LocText(panel.transform, "LevelLabel", Table, "collection_level", 32, TextAlign.Right, Palette.TextSoft);
-        UiKit.Rect(levelLabel.gameObject).Place(new Vector2(1, 0), new Vector2(170, 52), new Vector2(-178, 98), new Vector2(1, 0));
-        info.characterLevelText = UiKit.Text(panel.transform, "CharacterLevel", "", 38, TextAlign.Right);
-        UiKit.Rect(info.characterLevelText.gameObject).Place(new Vector2(1, 0), new Vector2(150, 52), new Vector2(-26, 98), new Vector2(1, 0));
+        info.characterRarityText = UiKit.Text(panel.transform, "CharacterRarity", "", 36);
+        UiKit.Rect(info.characterRarityText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 48, 50), new Vector2(0, 92), new Vector2(0.5f, 0));
+        info.characterLevelText = LevelRow(panel.transform, "CharacterLevel", 148);
         info.characterDescriptionText = UiKit.Text(panel.transform, "CharacterDescription", "", 30, TextAlign.TopLeft, Palette.TextSoft);
-        UiKit.Rect(info.characterDescriptionText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 56, 110), new Vector2(0, 160), new Vector2(0.5f, 0));
+        UiKit.Rect(info.characterDescriptionText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 56, 100), new Vector2(0, 212), new Vector2(0.5f, 0));
 
         var choose = UiKit.Button(panel.transform, "ChooseCharacterButton", ButtonStyle.Main, info.ChoseCharacterClicked, Table, "collection_choose", Sprite.BuiltIn("play"));
         UiKit.Rect(choose.gameObject).Place(new Vector2(0.5f, 1), new Vector2(400, 116), new Vector2(0, -20), new Vector2(0.5f, 1));
         info.choseButton = choose.gameObject;
         info.chosedButton = ChosenMark(panel.transform, "ChosenCharacterMark");
         return info;
+    }
+
+    /// <summary>"Level" on the left of a light row, the level or "MAX LVL." on its right.</summary>
+    public static UiText LevelRow(Transform panel, string name, float y)
+    {
+        var row = UiKit.Panel(panel, name + "Row", Palette.PanelLight.WithAlpha(0.55f), 20, shadow: false);
+        row.GetComponent<UiImage>()!.outlineWidth = 0;
+        UiKit.Rect(row).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 40, 56), new Vector2(0, y), new Vector2(0.5f, 0));
+        var label = UiKit.LocText(row.transform, "LevelLabel", Table, "collection_level", 32, TextAlign.Left, Palette.TextSoft);
+        UiKit.Rect(label.gameObject).Place(new Vector2(0, 0.5f), new Vector2(260, 50), new Vector2(20, 0), new Vector2(0, 0.5f));
+        var value = UiKit.Text(row.transform, name, "", 38, TextAlign.Right);
+        UiKit.Rect(value.gameObject).Place(new Vector2(1, 0.5f), new Vector2(280, 50), new Vector2(-20, 0), new Vector2(1, 0.5f));
+        return value;
     }
 
     /// <summary>The "chosen" badge that stands where the choose button was.</summary>
@@ -120,17 +130,17 @@ public static class CharactersSceneBuilder
         upgrade.defaultUpgradePrice = 100;
         upgrade.upgradePriceCoef = 0.1f;
         upgrade.upgradeEffects = UpgradeSparkle.Templates.ToList();
-        var panel = CollectionSceneKit.Window(canvas, "CharacterUpgradeWindow", new Vector2(RightX, 590), new Vector2(RightWidth, 460));
+        var panel = CollectionSceneKit.Window(canvas, "CharacterUpgradeWindow", new Vector2(RightX, 628), new Vector2(RightWidth, 430));
         upgrade.upgradeWindow = panel;
         float w = RightWidth - 40;
-        upgrade.damageUpgradeText = CollectionSceneKit.StatRow(panel.transform, "DamageRow", "sword", "stat_damage", 18, w);
-        upgrade.healthUpgradeText = CollectionSceneKit.StatRow(panel.transform, "HealthRow", "heart", "stat_health", 92, w);
-        upgrade.manaUpgradeText = CollectionSceneKit.StatRow(panel.transform, "ManaRow", "mana", "stat_mana", 166, w);
-        upgrade.manaRegenUpgradeText = CollectionSceneKit.StatRow(panel.transform, "ManaRegenRow", "mana", "stat_mana_regen", 240, w);
-        upgrade.priceGroup = CollectionSceneKit.PriceTag(panel.transform, "UpgradePrice", "coin", new Vector2(-150, 338), out var price);
+        upgrade.damageUpgradeText = CollectionSceneKit.StatRow(panel.transform, "DamageRow", "sword", "stat_damage", 14, w, 66);
+        upgrade.healthUpgradeText = CollectionSceneKit.StatRow(panel.transform, "HealthRow", "heart", "stat_health", 86, w, 66);
+        upgrade.manaUpgradeText = CollectionSceneKit.StatRow(panel.transform, "ManaRow", "mana", "stat_mana", 158, w, 66);
+        upgrade.manaRegenUpgradeText = CollectionSceneKit.StatRow(panel.transform, "ManaRegenRow", "mana", "stat_mana_regen", 230, w, 66);
+        upgrade.priceGroup = CollectionSceneKit.PriceTag(panel.transform, "UpgradePrice", "coin", new Vector2(-150, 317), out var price);
         upgrade.upgradePriceText = price;
         var button = UiKit.Button(panel.transform, "UpgradeCharacterButton", ButtonStyle.Accent, upgrade.UpgradeClicked, Table, "collection_upgrade");
-        UiKit.Rect(button.gameObject).Place(new Vector2(0.5f, 0), new Vector2(270, 116), new Vector2(150, 326), new Vector2(0.5f, 0));
+        UiKit.Rect(button.gameObject).Place(new Vector2(0.5f, 0), new Vector2(270, 116), new Vector2(150, 304), new Vector2(0.5f, 0));
         upgrade.upgradeButton = button.gameObject;
         return upgrade;
     }

@@ -20,6 +20,7 @@ public static class SceneRegistry
         SceneNames.Camp => CampSceneBuilder.Build,
         SceneNames.Game => GameSceneBuilder.Build,
         SceneNames.Characters => CharactersSceneBuilder.Build,
+        SceneNames.Weapons => WeaponsSceneBuilder.Build,
         _ => scene => PlaceholderSceneBuilder.Build(scene),
     };
 }

@@ -1,3 +1,4 @@
+using Swordfall.Engine.Core;
 using Swordfall.Game.Collection;
 using Swordfall.Game.Core;
 using Swordfall.Game.Tests.TestHost;
@@ -6,8 +7,14 @@ namespace Swordfall.Game.Tests.Ui;
 
 public partial class LabelLayoutTests
 {
-    /// <summary>Every hero on the stage, opened and closed, and one at the top level: their names and descriptions are long in places.</summary>
     private static void CheckCollection(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        CheckHeroes(language, width, height, faults, shown);
+        CheckSwords(language, width, height, faults, shown);
+    }
+
+    /// <summary>Every hero on the stage, opened and closed, and one at the top level: their names and descriptions are long in places.</summary>
+    private static void CheckHeroes(string language, int width, int height, List<string> faults, HashSet<string> shown)
     {
         using var host = Start(language, width, height, SceneNames.Characters);
         var loader = host.Get<CharactersScenePlayerCharacterLoader>();
@@ -32,5 +39,31 @@ public partial class LabelLayoutTests
         host.Store.SetInt(ItemKeys.Status(heroes[0]), 4);
         host.Store.SetInt(ItemKeys.Level(heroes[0]), UpgradeMath.MaxCharacterLevel);
         Check(heroes[0], "at the top level");
+    }
+
+    /// <summary>Every sword on the stage, owned and not, and one at the top level.</summary>
+    private static void CheckSwords(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Weapons);
+        var spawner = host.Get<WeaponsSceneSwordSpawnerManager>();
+        var swords = host.Get<SwordsDataBox>().swordsTemplates;
+        void Check(Template sword, string what)
+        {
+            spawner.SpawnSword(sword);
+            host.Advance(0.4);
+            CheckAll(new[] { host.Object("Canvas") }, $"{language} {width}x{height} sword {sword.Name} {what}", faults, shown);
+        }
+        foreach (var sword in swords)
+        {
+            int owned = host.Store.GetInt(ItemKeys.Status(sword.Name));
+            host.Store.SetInt(ItemKeys.Status(sword.Name), 0);
+            Check(sword, "not owned");
+            host.Store.SetInt(ItemKeys.Status(sword.Name), 1);
+            Check(sword, "owned");
+            host.Store.SetInt(ItemKeys.Status(sword.Name), owned);
+        }
+        host.Store.SetInt(ItemKeys.Status(swords[0].Name), 1);
+        host.Store.SetInt(ItemKeys.Level(swords[0].Name), UpgradeMath.MaxSwordLevel);
+        Check(swords[0], "at the top level");
     }
 }

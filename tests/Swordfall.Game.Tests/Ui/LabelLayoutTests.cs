@@ -17,9 +17,8 @@ namespace Swordfall.Game.Tests.Ui;
 /// </summary>
 public partial class LabelLayoutTests
 {
-    // These name enemies, swords and skills, which no scene shows yet; every other table is the interface's.
-    private static readonly string[] ItemTables =
-        { LocaleCoverage.EnemyCharacters, LocaleCoverage.Swords, LocaleCoverage.PlayerSkills };
+    // These name enemies and skills, which no scene shows yet; every other table is the interface's.
+    private static readonly string[] ItemTables = { LocaleCoverage.EnemyCharacters, LocaleCoverage.PlayerSkills };
 
     // Entries no control shows in this build: the camp and the arena are real scenes, not placeholders,
     // and the battle's old advertisement texts gave way to the "Ads" table.
