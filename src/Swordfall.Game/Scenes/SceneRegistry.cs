@@ -21,6 +21,7 @@ public static class SceneRegistry
         SceneNames.Game => GameSceneBuilder.Build,
         SceneNames.Characters => CharactersSceneBuilder.Build,
         SceneNames.Weapons => WeaponsSceneBuilder.Build,
+        SceneNames.Skills => SkillsSceneBuilder.Build,
         _ => scene => PlaceholderSceneBuilder.Build(scene),
     };
 }

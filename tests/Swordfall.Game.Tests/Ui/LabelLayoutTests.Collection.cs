@@ -11,6 +11,7 @@ public partial class LabelLayoutTests
     {
         CheckHeroes(language, width, height, faults, shown);
         CheckSwords(language, width, height, faults, shown);
+        CheckSkills(language, width, height, faults, shown);
     }
 
     /// <summary>Every hero on the stage, opened and closed, and one at the top level: their names and descriptions are long in places.</summary>
@@ -65,5 +66,37 @@ public partial class LabelLayoutTests
         host.Store.SetInt(ItemKeys.Status(swords[0].Name), 1);
         host.Store.SetInt(ItemKeys.Level(swords[0].Name), UpgradeMath.MaxSwordLevel);
         Check(swords[0], "at the top level");
+    }
+
+    /// <summary>Every skill in the detail window in each state its node can be in, and the loadout picker open.</summary>
+    private static void CheckSkills(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Skills);
+        var canvases = new[] { host.Object("Canvas"), host.Object("PickerCanvas") };
+        var window = host.Get<SkillWindowManager>();
+        var nodes = host.World.FindObjectsOfType<ThatSkillSlot>();
+        void Check(ThatSkillSlot node, string what)
+        {
+            window.OpenSkillWindow(node);
+            host.Advance(0.4);
+            CheckAll(canvases, $"{language} {width}x{height} skill {node.Skill.skillKeyCode} {what}", faults, shown);
+        }
+        foreach (var node in nodes)
+        {
+            var key = node.Skill.skillKeyCode;
+            int opened = host.Store.GetInt(key);
+            host.Store.SetInt(key, 0);
+            Check(node, node.State.ToString());
+            host.Store.SetInt(key, 1);
+            Check(node, node.State.ToString());
+            host.Store.SetInt(key, opened);
+        }
+        // An opened skill nobody carries opens the picker.
+        var free = nodes.First(n => n.State == SkillState.Buyable);
+        host.Store.SetInt(free.Skill.skillKeyCode, 1);
+        window.OpenSkillWindow(free);
+        window.ChoseButtonClicked();
+        host.Advance(0.4);
+        CheckAll(canvases, $"{language} {width}x{height} loadout picker", faults, shown);
     }
 }

@@ -17,8 +17,8 @@ namespace Swordfall.Game.Tests.Ui;
 /// </summary>
 public partial class LabelLayoutTests
 {
-    // These name enemies and skills, which no scene shows yet; every other table is the interface's.
-    private static readonly string[] ItemTables = { LocaleCoverage.EnemyCharacters, LocaleCoverage.PlayerSkills };
+    // These name enemies, which no scene shows yet; every other table is the interface's.
+    private static readonly string[] ItemTables = { LocaleCoverage.EnemyCharacters };
 
     // Entries no control shows in this build: the camp and the arena are real scenes, not placeholders,
     // and the battle's old advertisement texts gave way to the "Ads" table.
