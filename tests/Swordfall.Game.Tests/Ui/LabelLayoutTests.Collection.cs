@@ -1,6 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Game.Collection;
 using Swordfall.Game.Core;
+using Swordfall.Game.Tests.Hub;
 using Swordfall.Game.Tests.TestHost;
 
 namespace Swordfall.Game.Tests.Ui;
@@ -12,6 +13,24 @@ public partial class LabelLayoutTests
         CheckHeroes(language, width, height, faults, shown);
         CheckSwords(language, width, height, faults, shown);
         CheckSkills(language, width, height, faults, shown);
+        CheckCampStations(language, width, height, faults, shown);
+    }
+
+    /// <summary>The interact button at every station, and the camp's windows that later updates fill.</summary>
+    private static void CheckCampStations(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Camp);
+        foreach (var (kind, _, _, _) in Scenes.CampStationsBuilder.Layout)
+        {
+            host.WalkInto(kind).Advance(0.4);
+            CheckAll(new[] { host.Object("Canvas") }, $"{language} {width}x{height} camp station {kind}", faults, shown);
+        }
+        foreach (var window in new[] { "Quests", "Tasks", "PromoCodes" })
+        {
+            host.Tap(window + "Button").Advance(0.4);
+            CheckAll(new[] { host.Object("CampWindowsCanvas") }, $"{language} {width}x{height} camp window {window}", faults, shown);
+            host.Tap("CloseButton").Step();
+        }
     }
 
     /// <summary>Every hero on the stage, opened and closed, and one at the top level: their names and descriptions are long in places.</summary>
