@@ -30,7 +30,7 @@ public static class CampFrameBench
 
         using var session = new BattleSession(seed: 5, input: new CampWalkInput());
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), session.Log);
-        var empty = new World(session.Services, new GameRandom(1), new[] { new SceneDefinition("Empty", 0, BuildEmpty) });
+        var empty = new World(session.Services, new GameRandom(1), new[] { new SceneDefinition("Empty", 0, WindowFrameBench.BuildEmpty) });
         empty.LoadSceneNow("Empty");
         for (int i = 0; i < 60; i++) { empty.Frame(BattleSession.Step); window.Present(empty, renderer); }
 
@@ -47,7 +47,7 @@ public static class CampFrameBench
             // The empty frame is timed at the same render scale and supersampling as the camp it is held against.
             session.Services.Store.SetString(ProgressKeys.CurrentQualitySettings, quality);
             QualityNames.Apply(quality, session.Services.Quality);
-            var emptyTimes = Time(window, renderer, empty, emptyFrames);
+            var emptyTimes = WindowFrameBench.TimeEmpty(window, renderer, empty, emptyFrames);
             session.World.LoadSceneNow(SceneNames.Camp);
             for (int i = 0; i < 300; i++) { session.Frame(); window.Present(session.World, renderer); }
             var times = new FrameTimes();
@@ -72,26 +72,5 @@ public static class CampFrameBench
         rows.Add("");
         rows.Add($"Errors logged: {session.Log.Errors}.");
         return string.Join(Environment.NewLine, rows);
-    }
-
-    private static FrameTimes Time(RaylibWindow window, RaylibRenderer renderer, World empty, int frames)
-    {
-        var times = new FrameTimes();
-        for (int i = 0; i < frames && !window.ShouldClose; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            empty.Frame(BattleSession.Step);
-            window.Present(empty, renderer);
-            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-        }
-        return times;
-    }
-
-    private static void BuildEmpty(Scene scene)
-    {
-        var camera = scene.Create("Camera");
-        camera.transform.localPosition = new Vector3(0, 6.5f, -10.5f);
-        camera.transform.LookAt(Vector3.Zero);
-        camera.AddComponent<Camera>();
     }
 }

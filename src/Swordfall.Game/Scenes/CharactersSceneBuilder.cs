@@ -64,15 +64,7 @@ public static class CharactersSceneBuilder
         var icon = UiKit.Icon(button.transform, "Icon", Sprite.BuiltIn("shield"));
         UiKit.Rect(icon.gameObject).Stretch(12);
         slot.characterIconImage = icon;
-        var padlock = UiKit.Icon(button.transform, "Locked", Sprite.BuiltIn("lock"));
-        UiKit.Rect(padlock.gameObject).Place(new Vector2(1, 1), new Vector2(50, 50), new Vector2(-6, -6), new Vector2(1, 1));
-        slot.lockedImage = padlock.gameObject;
-        var chosen = UiKit.Panel(button.transform, "Chosen", Palette.Green, 26, shadow: false);
-        UiKit.Rect(chosen).Place(new Vector2(1, 0), new Vector2(52, 52), new Vector2(-4, 4), new Vector2(1, 0));
-        chosen.GetComponent<UiImage>()!.raycastTarget = false;
-        var star = UiKit.Icon(chosen.transform, "Star", Sprite.BuiltIn("star"));
-        UiKit.Rect(star.gameObject).Stretch(6);
-        slot.chosedImage = chosen;
+        (slot.lockedImage, slot.chosedImage) = CollectionSceneKit.SlotMarks(button.transform, 50);
     }
 
     private static CharacterInfoWindow BuildInfoWindow(Transform canvas, GameObject managers)

@@ -108,6 +108,18 @@ public static class CollectionSceneKit
         return tag;
     }
 
+    /// <summary>The padlock (top right) and the green "chosen" star (bottom right) every collection slot wears.</summary>
+    public static (GameObject Padlock, GameObject Chosen) SlotMarks(Transform slot, float size)
+    {
+        var padlock = UiKit.Icon(slot, "Locked", Sprite.BuiltIn("lock"));
+        UiKit.Rect(padlock.gameObject).Place(new Vector2(1, 1), new Vector2(size, size), new Vector2(-6, -6), new Vector2(1, 1));
+        var chosen = UiKit.Panel(slot, "Chosen", Palette.Green, size / 2, shadow: false);
+        UiKit.Rect(chosen).Place(new Vector2(1, 0), new Vector2(size + 2, size + 2), new Vector2(-4, 4), new Vector2(1, 0));
+        chosen.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(UiKit.Icon(chosen.transform, "Star", Sprite.BuiltIn("star")).gameObject).Stretch(6);
+        return (padlock.gameObject, chosen);
+    }
+
     /// <summary>A scrolling, masked grid of slots inside a panel.</summary>
     public static Transform ScrollGrid(Transform panel, string name, Vector2 cell, Vector2 spacing, int columns, ScrollAxis axis = ScrollAxis.Vertical)
     {

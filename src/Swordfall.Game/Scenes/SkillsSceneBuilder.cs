@@ -219,11 +219,11 @@ public static class SkillsSceneBuilder
     }
 
     /// <summary>A skill's framed icon with its glow, centred at a point of the parent (from its top centre).</summary>
-    private static (GameObject Root, UiImage Icon, UiImage Frame, SkillGlow Glow) SkillBadge(Transform parent, string name, Vector2 centre, float size)
+    private static (GameObject Root, UiImage Icon, UiImage Frame, SkillGlow Glow) SkillBadge(Transform parent, string name, Vector2 centre, float size, float glowMargin = 40)
     {
         var root = UiKit.Node(parent, name);
         UiKit.Rect(root).Place(new Vector2(0.5f, 0), new Vector2(size, size), centre, new Vector2(0.5f, 0.5f));
-        var glow = Glow(root.transform, size + 40);
+        var glow = Glow(root.transform, size + glowMargin);
         var frame = UiKit.Panel(root.transform, "Frame", Color4.White, 24, shadow: false);
         UiKit.Rect(frame).Stretch();
         var inner = UiKit.Panel(frame.transform, "Inner", Palette.PanelBorder, 16, shadow: false);
@@ -261,7 +261,8 @@ public static class SkillsSceneBuilder
             ChoseSkillWindowThatSkill? choice = null;
             var button = UiKit.Button(panel.transform, "LoadoutChoice_" + i, ButtonStyle.Secondary, () => choice!.SkillSlotClicked());
             UiKit.Rect(button.gameObject).Place(new Vector2(0.5f, 0), new Vector2(220, 220), new Vector2((i - 1) * 280, 440), new Vector2(0.5f, 0));
-            var (root, icon, frame, glow) = SkillBadge(button.transform, "Skill", new Vector2(0, 110), 170);
+            // The glow stays inside the button it sits on.
+            var (root, icon, frame, glow) = SkillBadge(button.transform, "Skill", new Vector2(0, 110), 170, glowMargin: 30);
             choice = root.AddComponent<ChoseSkillWindowThatSkill>();
             (choice.skillIconImage, choice.skillFrameImage, choice.skillBGEffect) = (icon, frame, glow);
             choice.choseSkillKeyCode = ItemKeys.SkillSlot(i);

@@ -67,15 +67,7 @@ public static class WeaponsSceneBuilder
         var icon = UiKit.Icon(button.transform, "Icon", Sprite.BuiltIn("sword"));
         UiKit.Rect(icon.gameObject).Stretch(12);
         slot.slotIconImage = icon;
-        var padlock = UiKit.Icon(button.transform, "Locked", Sprite.BuiltIn("lock"));
-        UiKit.Rect(padlock.gameObject).Place(new Vector2(1, 1), new Vector2(48, 48), new Vector2(-6, -6), new Vector2(1, 1));
-        slot.lockedImage = padlock.gameObject;
-        var chosen = UiKit.Panel(button.transform, "Chosen", Palette.Green, 26, shadow: false);
-        UiKit.Rect(chosen).Place(new Vector2(1, 0), new Vector2(50, 50), new Vector2(-4, 4), new Vector2(1, 0));
-        chosen.GetComponent<UiImage>()!.raycastTarget = false;
-        var star = UiKit.Icon(chosen.transform, "Star", Sprite.BuiltIn("star"));
-        UiKit.Rect(star.gameObject).Stretch(6);
-        slot.slotChosedImage = chosen;
+        (slot.lockedImage, slot.slotChosedImage) = CollectionSceneKit.SlotMarks(button.transform, 48);
     }
 
     private static SwordsInfoWindow BuildInfoWindow(Transform canvas, GameObject managers)
