@@ -1,4 +1,5 @@
 using Swordfall.Engine.Core;
+using Swordfall.Engine.Input;
 using Swordfall.Engine.Localization;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
@@ -34,6 +35,13 @@ public sealed class InteractButton : Component
     protected override void Start() => SetInteractButton(false);
 
     public void SetInteractButton(bool set) => gameObject.SetActive(set);
+
+    // Shown only while the walker stands at a station, so these keys act only there.
+    protected override void Update()
+    {
+        var input = world.Input;
+        if (input.GetKeyDown(Key.E) || input.GetKeyDown(Key.Enter) || input.GetPadDown(GamepadButton.South)) InteractClicked();
+    }
 
     public void OpenInteractButton(InteractionAreaSystem interArea)
     {

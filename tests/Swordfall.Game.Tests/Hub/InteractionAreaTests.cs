@@ -70,6 +70,18 @@ public class InteractionAreaTests
     }
 
     [Fact]
+    public void The_E_key_enters_the_station_only_while_the_walker_stands_at_it()
+    {
+        using var host = Camp();
+        host.Input.PressKey(Engine.Input.Key.E);
+        host.Advance(1.5);
+        Assert.Equal(SceneNames.Camp, host.SceneName);
+        host.WalkInto(InteractButton.Characters);
+        host.Input.PressKey(Engine.Input.Key.E);
+        host.StepUntil(() => host.SceneName == SceneNames.Characters, 3);
+    }
+
+    [Fact]
     public void An_area_of_an_unknown_kind_shows_the_button_but_a_press_neither_loads_nor_saves()
     {
         using var host = Camp();
