@@ -15,6 +15,7 @@ public sealed class UpgradeSparkle : Component
     private Transform? ring;
     private MeshRenderer? ringRenderer;
     private float age;
+    private bool spent;
 
     public Color4 sparkColor { get; set; } = new(1f, 0.85f, 0.25f);
     public Color4 ringColor { get; set; } = new(1f, 0.95f, 0.55f, 0.8f);
@@ -59,6 +60,8 @@ public sealed class UpgradeSparkle : Component
 
     protected override void Update()
     {
+        // Played out but kept until its timed destruction: nothing left to move.
+        if (spent) return;
         age += Time.deltaTime;
         float t = MathUtil.Clamp01(age / Duration);
         float fade = 1f - t * t;
@@ -76,6 +79,10 @@ public sealed class UpgradeSparkle : Component
             tr.localScale = new Vector3(0.09f * fade + 0.01f);
             mr.color = mr.color.WithAlpha(fade);
         }
-        if (t >= 1f) gameObject.SetActive(false);
+        if (t >= 1f)
+        {
+            foreach (var child in transform.Children) child.gameObject.SetActive(false);
+            spent = true;
+        }
     }
 }

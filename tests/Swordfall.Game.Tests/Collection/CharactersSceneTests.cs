@@ -125,13 +125,15 @@ public class CharactersSceneTests
         Assert.Equal("110", host.Get<CharacterUpgradeWindow>().upgradePriceText!.text);
         Assert.Equal("900", host.Text("Value"));
         Assert.Single(host.World.FindObjectsOfType<UpgradeSparkle>());
+        // The effect is gone five seconds after it appeared.
+        host.Advance(4.5);
+        Assert.Single(host.World.FindObjectsOfType<UpgradeSparkle>());
+        host.Advance(1);
+        Assert.Empty(host.World.FindObjectsOfType<UpgradeSparkle>());
 
         host.Tap("UpgradeCharacterButton").Step();
         Assert.Equal(790, host.Store.GetInt(ProgressKeys.Coins));
         Assert.Equal(2, host.Store.GetInt(ProgressKeys.TotalCharactersUpgrade));
-        // The effect is gone five seconds after it appeared.
-        host.Advance(5.5);
-        Assert.Empty(host.World.FindObjectsOfType<UpgradeSparkle>());
     }
 
     [Fact]
@@ -148,9 +150,13 @@ public class CharactersSceneTests
         var window = host.Get<CharacterUpgradeWindow>();
         Assert.Equal("MAX LVL.", host.Text("CharacterLevel"));
         Assert.Equal(CollectionLook.MaxLevel, host.Object("CharacterLevel").GetComponent<UiText>()!.color);
-        Assert.Equal(UpgradeMath.Stat(10, 20).ToString(), window.damageUpgradeText!.text);
-        Assert.Equal(CollectionLook.MaxLevel, window.damageUpgradeText.color);
+        // The first-run hero's base values grown twenty times, with no gain to show.
+        var stats = new[] { window.damageUpgradeText!, window.healthUpgradeText!, window.manaUpgradeText!, window.manaRegenUpgradeText! };
+        Assert.Equal(new[] { UpgradeMath.Stat(10, 20).ToString(), UpgradeMath.Stat(100, 20).ToString(), UpgradeMath.Stat(100, 20).ToString(),
+            UpgradeMath.Regeneration(5f, 20).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) }, stats.Select(t => t.text));
+        Assert.All(stats, t => Assert.Equal(CollectionLook.MaxLevel, t.color));
         Assert.Null(host.World.Find("UpgradeCharacterButton"));
+        Assert.Null(host.World.Find("UpgradePrice"));
 
         // Nothing more to buy, whatever is pressed.
         int coins = host.Store.GetInt(ProgressKeys.Coins);
@@ -159,28 +165,36 @@ public class CharactersSceneTests
     }
 
     [Theory]
+    // Exactly the price: white, and the press buys the level with the last coin.
+    [InlineData(100, 0, 1)]
     // One coin short: the price is red and the press does nothing.
-    [InlineData(99, 0)]
+    [InlineData(99, 0, 0)]
     // Enough when the window was set up, then spent elsewhere before the press.
-    [InlineData(100, 1)]
-    public void The_balance_is_tested_at_the_press(int coins, int spentElsewhere)
+    [InlineData(100, 1, 0)]
+    public void The_balance_is_tested_at_the_press(int coins, int spentElsewhere, int levels)
     {
         using var host = Open(h => h.Store.SetInt(ProgressKeys.Coins, coins));
-        var price = host.Get<CharacterUpgradeWindow>().upgradePriceText!;
-        Assert.Equal(coins >= 100 ? Color4.White : new Color4(1, 0, 0, 1), price.color);
+        var window = host.Get<CharacterUpgradeWindow>();
+        Assert.Equal(coins >= 100 ? Color4.White : new Color4(1, 0, 0, 1), window.upgradePriceText!.color);
+        Assert.Equal(coins >= 100, window.canUpgrade);
         host.Get<CurrencyManager>().MinusCoins(spentElsewhere);
         host.Tap("UpgradeCharacterButton").Step();
-        Assert.Equal(coins - spentElsewhere, host.Store.GetInt(ProgressKeys.Coins));
-        Assert.Equal(0, host.Store.GetInt(Noob));
-        Assert.Equal(0, host.Store.GetInt(ProgressKeys.TotalCharactersUpgrade));
+        Assert.Equal(coins - spentElsewhere - levels * 100, host.Store.GetInt(ProgressKeys.Coins));
+        Assert.Equal(levels, host.Store.GetInt(Noob));
+        Assert.Equal(levels, host.Store.GetInt(ProgressKeys.TotalCharactersUpgrade));
     }
 
     [Fact]
-    public void Decimals_follow_the_language()
+    public void Decimals_follow_the_language_and_a_change_of_language_writes_them_again()
     {
         using var host = Open(language: "ru");
-        Assert.Equal("5,0+<color=#0BFF00>0,5</color>", host.Get<CharacterUpgradeWindow>().manaRegenUpgradeText!.text);
+        var regen = host.Get<CharacterUpgradeWindow>().manaRegenUpgradeText!;
+        Assert.Equal("5,0+<color=#0BFF00>0,5</color>", regen.text);
         Assert.Equal("Новичок", host.Text("CharacterName"));
+        host.Get<Swordfall.Game.Hub.LocaleSelector>().ChangeLocale(0);
+        host.Step(2);
+        Assert.Equal("5.0+<color=#0BFF00>0.5</color>", regen.text);
+        Assert.Equal("Rookie", host.Text("CharacterName"));
     }
 
     [Fact]

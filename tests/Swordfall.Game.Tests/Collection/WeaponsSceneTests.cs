@@ -117,9 +117,11 @@ public class WeaponsSceneTests
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(-1, 0)]
-    public void The_balance_is_tested_at_the_press(int overPrice, int spentElsewhere)
+    // Exactly the price buys the level; one coin short, or a coin spent elsewhere since the window showed, does not.
+    [InlineData(0, 0, 1)]
+    [InlineData(0, 1, 0)]
+    [InlineData(-1, 0, 0)]
+    public void The_balance_is_tested_at_the_press(int overPrice, int spentElsewhere, int levels)
     {
         var record = GameTestHost.Content.Content.SwordByKey[Owned];
         int coins = record.DefaultPriceAmount + overPrice;
@@ -127,7 +129,7 @@ public class WeaponsSceneTests
         Assert.Equal(overPrice >= 0 ? Color4.White : new Color4(1, 0, 0, 1), host.Get<SwordUpgradeWindow>().priceText!.color);
         host.Get<CurrencyManager>().MinusCoins(spentElsewhere);
         host.Tap("UpgradeSwordButton").Step();
-        Assert.Equal(0, host.Store.GetInt(Owned));
-        Assert.Equal(coins - spentElsewhere, host.Store.GetInt(ProgressKeys.Coins));
+        Assert.Equal(levels, host.Store.GetInt(Owned));
+        Assert.Equal(coins - spentElsewhere - levels * record.DefaultPriceAmount, host.Store.GetInt(ProgressKeys.Coins));
     }
 }
