@@ -68,6 +68,15 @@ public class SkillsSceneTests
         Assert.Equal(new[] { "buy" }, Touch(host, Grandchild));
         Assert.Equal(new[] { "buy" }, Touch(host, ContentKeyCodes.CarSkill));
         Assert.Equal(new[] { "locked" }, Touch(host, "skill_falling_anvil_1"));
+        var w = Window(host);
+        Assert.Equal((SkillLook.Dim, SkillLook.Dim, SkillLook.Black, false),
+            (w.skillIconImage!.color, w.skillWindowBGImage!.color, w.skillFrameImage!.color, w.skillBGEffect!.gameObject.activeSelf));
+        Touch(host, Grandchild);
+        Assert.Equal((SkillLook.Dim, SkillLook.Black, true), (w.skillIconImage.color, w.skillFrameImage.color, w.skillBGEffect.gameObject.activeSelf));
+        Assert.NotEqual(SkillLook.Dim, w.skillWindowBGImage.color);
+        Touch(host, Child);
+        var skill = Node(host, Child).Skill;
+        Assert.Equal((Color4.White, skill.skillColor), (w.skillIconImage.color, w.skillFrameImage.color));
     }
 
     [Fact]
@@ -94,8 +103,9 @@ public class SkillsSceneTests
     [Fact]
     public void Buying_opens_the_skill_takes_the_books_counts_once_and_opens_the_way_down_the_branch()
     {
-        using var host = Open(h => h.Store.SetInt(ProgressKeys.Books, 10));
+        // Exactly the price: the last books buy it.
         int price = GameTestHost.Content.Content.SkillByKey[Child].SkillDamageLevel;
+        using var host = Open(h => h.Store.SetInt(ProgressKeys.Books, price));
         Assert.Equal(new[] { "locked" }, Touch(host, Grandchild));
         Assert.True(Node(host, Grandchild).lockedImage!.activeSelf);
         Assert.Equal(SkillLook.Black, Node(host, Child).skillLines[0].color);
@@ -103,10 +113,12 @@ public class SkillsSceneTests
         Touch(host, Child);
         host.Tap("BuySkillButton").Step();
         Assert.Equal(1, host.Store.GetInt(Child));
-        Assert.Equal(10 - price, host.Store.GetInt(ProgressKeys.Books));
+        Assert.Equal(0, host.Store.GetInt(ProgressKeys.Books));
         Assert.Equal(1, host.Store.GetInt(ProgressKeys.TotalOpenSkills));
         Assert.Equal(new[] { "choose" }, ShownButtons(host));
-        Assert.Equal(10, host.World.FindObjectsOfType<SkillOpenBurst>().Count);
+        var bursts = host.World.FindObjectsOfType<SkillOpenBurst>();
+        Assert.Equal(10, bursts.Count);
+        Assert.All(bursts, b => Assert.InRange(b.GetComponent<Engine.Ui.RectTransform>()!.anchoredPosition.X, -880f, 880f));
         Assert.All(Node(host, Child).skillLines, l => Assert.Equal(SkillLook.OpenedLine, l.color));
         Assert.Equal(Color4.White, Node(host, Child).skillIcon!.color);
         Assert.Equal(new[] { "buy" }, Touch(host, Grandchild));
@@ -162,6 +174,9 @@ public class SkillsSceneTests
         using var host = Open(language: language);
         Touch(host, Child);
         Assert.Equal(shown, Window(host).skillReloadTimeText!.text);
+        host.Get<Swordfall.Game.Hub.LocaleSelector>().ChangeLocale(language == "ru" ? 0 : 1);
+        host.Step(2);
+        Assert.Equal(language == "ru" ? "4.5s" : "4,5 с", Window(host).skillReloadTimeText!.text);
     }
 
     [Theory]

@@ -103,6 +103,7 @@ public class WeaponsSceneTests
         Assert.Equal("9/10", host.Text("SwordLevel"));
         Assert.Equal(price.ToString(), window.priceText!.text);
         Assert.Equal($"{boost}%+<color=#0BFF00>{UpgradeMath.Gain(boost)}%</color>", window.damageText!.text);
+        Assert.Equal(Color4.White, window.damageText.color);
 
         host.Tap("UpgradeSwordButton").Step();
         Assert.Equal(10, host.Store.GetInt(Owned));
@@ -111,6 +112,7 @@ public class WeaponsSceneTests
         Assert.Equal($"{UpgradeMath.Stat(record.DamageBoostCoef, 10)}%", window.damageText.text);
         Assert.Equal(CollectionLook.MaxLevel, window.damageText.color);
         Assert.Null(host.World.Find("UpgradeSwordButton"));
+        Assert.Null(host.World.Find("UpgradePrice"));
         Assert.Single(host.World.FindObjectsOfType<UpgradeSparkle>());
         // Sword upgrades count toward no lifetime counter.
         Assert.Equal(0, host.Store.GetInt(ProgressKeys.TotalCharactersUpgrade));

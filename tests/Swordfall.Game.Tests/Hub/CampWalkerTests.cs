@@ -56,9 +56,11 @@ public class CampWalkerTests
         var facing = walker.forward;
         host.Input.KeyDown(Key.W);
         host.Step(30);
+        Assert.Equal(1f, host.Walk().animator!.GetFloat(AnimatorParameters.Run));
         host.Input.KeyUp(Key.W);
         host.Step();
         var moved = walker.position - start;
+        Assert.Equal(0f, host.Walk().animator!.GetFloat(AnimatorParameters.Run));
         // Half a second at full stick: half the walking speed, straight ahead.
         Assert.Equal(host.Walk().moveSpeed * 0.5f, Vector3.Dot(moved, facing), 1);
         Assert.True(Vector3.Cross(moved, facing).Length() < 0.05f);
@@ -98,13 +100,37 @@ public class CampWalkerTests
         Assert.Equal(rotation, host.Walker().transform.rotation);
         Assert.Equal(CampCharacterController.DashCameraDistance, host.Get<CameraRig>().followDistance, 1);
 
-        host.StepUntil(() => !walk.isAction, walk.fastMoveDuration + 0.2);
+        Assert.Equal(1f, walk.animator!.GetFloat(AnimatorParameters.FastRun));
+        // Locked for the dash's whole length, not a frame more: 13 frames have passed since it began.
+        host.Advance(walk.fastMoveDuration - 13 / 60.0 - 0.05);
+        Assert.True(walk.isAction);
+        host.Advance(0.1);
+        Assert.False(walk.isAction);
+        Assert.Equal(0f, walk.animator.GetFloat(AnimatorParameters.FastRun));
         Assert.Equal(Vector3.Zero, body.velocity);
         host.Step(2);
         Assert.NotEqual(rotation, host.Walker().transform.rotation);
         host.Input.KeyUp(Key.D);
         host.Advance(0.5);
         Assert.Equal(CampCharacterController.RestCameraDistance, host.Get<CameraRig>().followDistance);
+    }
+
+    [Fact]
+    public void The_on_screen_stick_walks_the_walker_forward()
+    {
+        using var host = Camp();
+        var walker = host.Walker().transform;
+        var start = walker.position;
+        host.Advance(1.5);
+        // Pressed on the stick's ring and pushed up, held there.
+        host.Input.Press(new Vector2(300, 860)).MoveTo(new Vector2(300, 800)).MoveTo(new Vector2(300, 700));
+        host.Step(40);
+        var stick = host.Walk().movementJoystick!;
+        Assert.True(stick.Vertical > 0.9f, $"held {stick.IsHeld} v {stick.Vertical} h {stick.Horizontal} canvas {host.World.CanvasSize}");
+        Assert.True(Vector3.Dot(walker.position - start, walker.forward) > 2f);
+        host.Input.Release();
+        host.Step(2);
+        Assert.False(host.Walk().isMoving);
     }
 
     [Fact]
