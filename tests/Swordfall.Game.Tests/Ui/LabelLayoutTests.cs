@@ -15,11 +15,10 @@ namespace Swordfall.Game.Tests.Ui;
 /// in its own box with the renderer's layout and the real font metrics: no word is broken and
 /// nothing spills out of its box.
 /// </summary>
-public class LabelLayoutTests
+public partial class LabelLayoutTests
 {
-    // These name heroes, swords and skills, which no scene shows yet; every other table is the interface's.
-    private static readonly string[] ItemTables =
-        { LocaleCoverage.Characters, LocaleCoverage.EnemyCharacters, LocaleCoverage.Swords, LocaleCoverage.PlayerSkills };
+    // These name enemies, which no scene shows yet; every other table is the interface's.
+    private static readonly string[] ItemTables = { LocaleCoverage.EnemyCharacters };
 
     // Entries no control shows in this build: the camp and the arena are real scenes, not placeholders,
     // and the battle's old advertisement texts gave way to the "Ads" table.
@@ -67,6 +66,7 @@ public class LabelLayoutTests
                 CheckAll(new[] { camp.Object("QuitCanvas") }, $"{language} {width}x{height} quit question", faults, shown);
             }
             CheckAdvertisements(language, width, height, faults, shown);
+            CheckCollection(language, width, height, faults, shown);
         }
         Assert.True(faults.Count == 0, $"{faults.Count} texts broken or spilling:\n" + string.Join("\n", faults));
 
