@@ -27,6 +27,14 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void Every_sword_s_boost_grows_at_its_first_upgrade()
+    {
+        // A boost of 5 or less gains a rounded tenth of 0 for ever: the upgrade would take coins for nothing.
+        var flat = C.Swords.Where(s => Game.Battle.BattleMath.Grow(s.DamageBoostCoef, 1) <= s.DamageBoostCoef).Select(s => s.KeyCode).ToList();
+        Assert.True(flat.Count == 0, "Swords whose upgrades add nothing: " + string.Join(", ", flat));
+    }
+
+    [Fact]
     public void Key_codes_the_game_quotes_exist()
     {
         Assert.Equal("player_noob", C.Heroes[0].KeyCode);
