@@ -75,7 +75,7 @@ public sealed class DesktopHost
             store.SetInt("_languageAutoDetect", 1);
         }
 
-        using var http = new HttpClient(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };
+        using var http = new HttpClient(options.Offline ? new OfflineHttpHandler("The device is offline") : WebRequest.CreateHandler()) { Timeout = TimeSpan.FromSeconds(10) };
         var device = new DesktopDevice(options.Offline, log);
         // Sounds are built on a worker while the window opens.
         var preload = Task.Run(() => SoundLibrary.Preload());

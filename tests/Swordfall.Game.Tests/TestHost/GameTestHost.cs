@@ -33,7 +33,7 @@ public sealed class GameTestHost : IDisposable
         Input = new ScriptedInputSource();
         Audio = new SilentAudioBackend();
         Notices = new NoticeBoard();
-        Http = http ?? new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        Http = http ?? new HttpClient(WebRequest.CreateHandler()) { Timeout = TimeSpan.FromSeconds(5) };
         var localization = new LocalizationService();
         localization.Initialize(Shared.Value.Locales);
         Services = new EngineServices
