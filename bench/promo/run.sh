@@ -7,7 +7,7 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 SECONDS_PER_CASE=${SECONDS_PER_CASE:-10}
-CONNECTIONS=${CONNECTIONS:-8}
+CONNECTIONS=${CONNECTIONS:-32}
 OUT=bench/promo/results.md
 LUA=bench/promo/bench.lua
 
@@ -57,7 +57,7 @@ start_service() {
 run_case() {
   local label=$1 mode=$2 url=$3 code=${4:-} duration=$SECONDS_PER_CASE
   # Posts stop themselves after the measured time; the extra second only lets the last ones land.
-  [ "$mode" = post ] && duration=$((SECONDS_PER_CASE + 2))
+  [ "$mode" != get ] && duration=$((SECONDS_PER_CASE + 2))
   wrk -t "$CONNECTIONS" -c "$CONNECTIONS" -d "${duration}s" --timeout 10s -s "$LUA" "$url" -- "$mode" "$SECONDS_PER_CASE" "$code" \
     >"$WORK/$label.wrk" 2>&1
   grep '^RESULT' "$WORK/$label.wrk" || { cat "$WORK/$label.wrk"; return 1; }
@@ -67,6 +67,7 @@ field() { sed -n "s/.* $2=\([^ ]*\).*/\1/p" <<<"$1"; }
 
 ROWS=()
 CHECKS=()
+SIZES=()
 bench_backend() {
   local backend=$1; shift
   start_service "$backend" "$@"
@@ -78,10 +79,12 @@ bench_backend() {
   constant=$(run_case "$backend-constant" get "$BASE/health/live")
   query=$(run_case "$backend-count" get "$BASE/api/getpromocount.php?promocode=$code")
   post=$(run_case "$backend-post" post "$BASE/api/promo.php" "$code")
+  distinct=$(run_case "$backend-distinct" distinct "$BASE/api/promo.php" "d-$code")
+  local ping; ping=$(run_case "$backend-ping" get "$BASE/api/u.php")
 
   local base_rps; base_rps=$(field "$constant" rps)
   local label line
-  for pair in "constant (GET /health/live)|$constant" "GET count|$query" "POST code|$post"; do
+  for pair in "constant (GET /health/live)|$constant" "GET count|$query" "POST code|$post" "POST distinct codes|$distinct" "GET ping|$ping"; do
     label=${pair%%|*}; line=${pair#*|}
     ROWS+=("| $backend | $label | $(field "$line" rps) | $(awk -v a="$(field "$line" rps)" -v b="$base_rps" 'BEGIN{printf "%.2f", a/b}') | $(field "$line" p50_ms) | $(field "$line" p99_ms) | $(field "$line" other) | $(field "$line" socket_errors) |")
   done
@@ -95,11 +98,18 @@ bench_backend() {
     CHECKS+=("- $backend: $posted posts answered 2xx ($(field "$post" other) other), final count $counted: MISMATCH")
     MISMATCH=1
   fi
+  if [ "$backend" = sqlite ]; then
+    # Sizes while the service still runs: a clean stop folds the write log back, a crash would not.
+    SIZES+=("- sqlite after all cases (service still running): $(size_of "$SQLITE_DIR/promo.db") promo.db, $(size_of "$SQLITE_DIR/promo.db-wal") promo.db-wal")
+  fi
   stop_service
 }
 
+size_of() { if [ -f "$1" ]; then awk -v b="$(stat -c %s "$1")" 'BEGIN{printf "%.1f MB", b/1048576}'; else echo "no"; fi; }
+
 MISMATCH=0
-bench_backend sqlite --data-dir "$WORK/sqlite"
+SQLITE_DIR="$WORK/sqlite"
+bench_backend sqlite --data-dir "$SQLITE_DIR"
 if test_postgres_start; then
   bench_backend postgresql "--ConnectionStrings:Promo=$SWORDFALL_TEST_POSTGRES"
 else
@@ -111,7 +121,7 @@ fi
   echo
   echo "Run by bench/promo/run.sh on $(date -u +%Y-%m-%d) ($(nproc) cores, $(dotnet --version) SDK, $(wrk -v 2>&1 | head -1 | awk '{print $1, $2}'))."
   echo "wrk on 127.0.0.1, $CONNECTIONS connections on $CONNECTIONS threads, ${SECONDS_PER_CASE} s per case;"
-  echo "service in Release with the post rate limit off and logging at Warning; one hot code for count and post."
+  echo "service in Release with the post rate limit off and logging at Warning; one hot code for count and post, a new code per post in \"POST distinct codes\"."
   echo "SQLite: WAL, synchronous FULL. PostgreSQL: a throwaway local cluster with default settings (fsync on)."
   echo
   echo "| store | case | req/s | vs constant | p50 ms | p99 ms | non-2xx | socket errors |"
@@ -121,6 +131,10 @@ fi
   echo "Every post answered 2xx must be counted:"
   echo
   printf '%s\n' "${CHECKS[@]}"
+  echo
+  echo "SQLite files:"
+  echo
+  printf '%s\n' "${SIZES[@]}"
 } >"$OUT"
 cat "$OUT"
 exit "$MISMATCH"

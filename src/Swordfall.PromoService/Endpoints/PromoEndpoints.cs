@@ -33,7 +33,7 @@ public static class PromoEndpoints
             return PlainText.BadRequest("query parameter promocode is given more than once");
 
         var code = values[0];
-        if (PromoCodeRules.Check(code) is { } reason)
+        if ((PromoCodeRules.CheckEscapes(context.Request.QueryString.Value) ?? PromoCodeRules.Check(code)) is { } reason)
             return PlainText.BadRequest(reason);
 
         var count = await store.GetCountAsync(code!, context.RequestAborted);
@@ -54,6 +54,14 @@ public static class PromoEndpoints
         IFormCollection form;
         try
         {
+            // The raw body is checked for broken escapes first, which the form decoder would keep as text.
+            context.Request.EnableBuffering(MaxPostBytes);
+            using (var raw = new StreamReader(context.Request.Body, leaveOpen: true))
+            {
+                if (PromoCodeRules.CheckEscapes(await raw.ReadToEndAsync(context.RequestAborted)) is { } broken)
+                    return PlainText.BadRequest(broken);
+            }
+            context.Request.Body.Position = 0;
             form = await context.Request.ReadFormAsync(context.RequestAborted);
         }
         catch (InvalidDataException)

@@ -13,10 +13,12 @@ public sealed class PostgresPromoStore : IPromoStore
     private const long SchemaLockKey = 0x5377_6F72_6466_616C;
 
     private readonly NpgsqlDataSource dataSource;
+    private readonly GroupCommit writes;
 
     public PostgresPromoStore(string connectionString)
     {
         dataSource = NpgsqlDataSource.Create(connectionString);
+        writes = new GroupCommit(CommitBatchAsync);
     }
 
     public string Kind => "postgresql";
@@ -55,27 +57,50 @@ public sealed class PostgresPromoStore : IPromoStore
         return result is long count ? count : null;
     }
 
-    public async Task<long> RecordEntryAsync(string code, CancellationToken cancellationToken)
+    public Task<long> RecordEntryAsync(string code, CancellationToken cancellationToken) =>
+        writes.EnqueueAsync(PendingWrite.Entry(code));
+
+    public Task<long> RecordBattlePingAsync(DateOnly utcDay, CancellationToken cancellationToken) =>
+        writes.EnqueueAsync(PendingWrite.Ping(utcDay));
+
+    // One transaction and one round trip for the whole group: the upserts go out as one batch.
+    private async Task CommitBatchAsync(IReadOnlyList<PendingWrite> batch)
     {
-        await using var command = dataSource.CreateCommand("""
-            INSERT INTO promo_codes (code, count) VALUES ($1, 0)
-            ON CONFLICT (code) DO UPDATE SET count = promo_codes.count + 1
-            RETURNING count;
-            """);
-        command.Parameters.Add(new NpgsqlParameter { Value = code, NpgsqlDbType = NpgsqlDbType.Text });
-        return (long)(await command.ExecuteScalarAsync(cancellationToken))!;
+        await using var connection = await dataSource.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        await using var commands = new NpgsqlBatch(connection, transaction);
+        foreach (var write in batch)
+        {
+            var command = new NpgsqlBatchCommand(write.Code is null ? PingUpsert : EntryUpsert);
+            command.Parameters.Add(write.Code is { } code
+                ? new NpgsqlParameter { Value = code, NpgsqlDbType = NpgsqlDbType.Text }
+                : new NpgsqlParameter { Value = write.Day, NpgsqlDbType = NpgsqlDbType.Date });
+            commands.BatchCommands.Add(command);
+        }
+        await using (var reader = await commands.ExecuteReaderAsync())
+        {
+            foreach (var write in batch)
+            {
+                if (!await reader.ReadAsync())
+                    throw new InvalidOperationException("an upsert returned no count");
+                write.Result = reader.GetInt64(0);
+                await reader.NextResultAsync();
+            }
+        }
+        await transaction.CommitAsync();
     }
 
-    public async Task<long> RecordBattlePingAsync(DateOnly utcDay, CancellationToken cancellationToken)
-    {
-        await using var command = dataSource.CreateCommand("""
-            INSERT INTO battle_pings (day, count) VALUES ($1, 1)
-            ON CONFLICT (day) DO UPDATE SET count = battle_pings.count + 1
-            RETURNING count;
-            """);
-        command.Parameters.Add(new NpgsqlParameter { Value = utcDay, NpgsqlDbType = NpgsqlDbType.Date });
-        return (long)(await command.ExecuteScalarAsync(cancellationToken))!;
-    }
+    private const string EntryUpsert = """
+        INSERT INTO promo_codes (code, count) VALUES ($1, 0)
+        ON CONFLICT (code) DO UPDATE SET count = promo_codes.count + 1
+        RETURNING count;
+        """;
+
+    private const string PingUpsert = """
+        INSERT INTO battle_pings (day, count) VALUES ($1, 1)
+        ON CONFLICT (day) DO UPDATE SET count = battle_pings.count + 1
+        RETURNING count;
+        """;
 
     public async Task<long> GetBattlePingsAsync(DateOnly utcDay, CancellationToken cancellationToken)
     {
@@ -90,7 +115,11 @@ public sealed class PostgresPromoStore : IPromoStore
         await command.ExecuteScalarAsync(cancellationToken);
     }
 
-    public ValueTask DisposeAsync() => dataSource.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await writes.DisposeAsync();
+        await dataSource.DisposeAsync();
+    }
 
     private static async Task ExecuteAsync(NpgsqlConnection connection, NpgsqlTransaction transaction, string sql, CancellationToken cancellationToken)
     {
