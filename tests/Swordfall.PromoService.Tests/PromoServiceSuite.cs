@@ -55,6 +55,9 @@ public abstract class PromoServiceSuite<TFixture>(TFixture fixture) : IClassFixt
         "x&promocode=y",
         "100%25+plus",
         "ключ-ß-🗡",
+        "Їжак-ґанок-єнот",
+        "Ёлка ЩИТ",
+        "x%41y",
         new string('z', 64),
     };
 
@@ -122,6 +125,51 @@ public abstract class PromoServiceSuite<TFixture>(TFixture fixture) : IClassFixt
         Assert.DoesNotContain('\n', reason);
         if (untouched is { Length: > 0 })
             Assert.Null(await Fixture.Host.Store.GetCountAsync(untouched.Replace("{id}", id), CancellationToken.None));
+    }
+
+    public static TheoryData<string, string> HostileCodes => new()
+    {
+        // name, the code as it goes on the wire (percent-encoded)
+        { "bytes that are not UTF-8", "%FF%FE{id}" },
+        { "overlong UTF-8", "%C0%AF{id}" },
+        { "UTF-8 of a lone surrogate", "%ED%A0%80{id}" },
+        { "UTF-8 cut short", "{id}%C3" },
+        { "the replacement character itself", "%EF%BF%BD{id}" },
+        { "broken escape", "%ZZ{id}" },
+        { "escape cut short", "{id}a%2" },
+        { "zero-width space", "{id}%E2%80%8B" },
+        { "direction override", "%E2%80%AE{id}" },
+        { "byte order mark", "%EF%BB%BF{id}" },
+        { "soft hyphen", "{id}%C2%AD" },
+        { "only spaces", "%20%20%20" },
+        { "only a no-break space", "%C2%A0" },
+        { "only an ideographic space", "%E3%80%80" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(HostileCodes))]
+    public async Task CodesNoPlayerTypedAnswer400AndAreNotRecorded(string name, string wire)
+    {
+        Fixture.SkipWhenUnavailable();
+        var encoded = wire.Replace("{id}", Guid.NewGuid().ToString("N")[..10]);
+        // The post's form value is "promocode=" + code, as the game sends it.
+        var post = new HttpRequestMessage(HttpMethod.Post, Client.Url("/api/promo.php"))
+        {
+            Content = new StringContent("RankField=promocode%3D" + encoded, Encoding.UTF8, "application/x-www-form-urlencoded"),
+        };
+        // Sent byte for byte: Uri would otherwise repair a broken escape into %25 before it leaves.
+        var query = new Uri(Client.Url("/api/getpromocount.php").AbsoluteUri + "?promocode=" + encoded,
+            new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
+
+        var posted = await Client.SendAsync(post);
+        var queried = await Client.SendAsync(new HttpRequestMessage(HttpMethod.Get, query));
+
+        Assert.True(posted.Status == 400, $"{name}: post answered {posted.Status} ({posted.Body})");
+        Assert.True(queried.Status == 400, $"{name}: query answered {queried.Status} ({queried.Body})");
+        Assert.DoesNotContain('\n', posted.Body);
+        // What a lenient decoder makes of it: the escapes kept as text, or the characters they stand for.
+        foreach (var laxlyStored in new[] { encoded, Uri.UnescapeDataString(encoded) })
+            Assert.Null(await Fixture.Host.Store.GetCountAsync(laxlyStored, CancellationToken.None));
     }
 
     [SkippableFact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Unicode;
 
 namespace Swordfall.PromoService.Endpoints;
 
@@ -43,16 +44,34 @@ public static class PromoCodeRules
     }
 
     /// <summary>
-    /// Null when every % in the raw (still encoded) query or form starts a two-digit escape. The
-    /// decoder keeps a broken escape such as %ZZ as text, which would let two inputs meet on one record.
+    /// Null when every % in the raw (still encoded) query or form starts a two-digit escape and every
+    /// run of escapes is well-formed UTF-8. The framework's decoder keeps a broken escape (%ZZ) or
+    /// bytes that are not UTF-8 (%FF) as literal text, so "%FF" and "%25FF" would meet on one record.
     /// </summary>
-    public static string? CheckEscapes(ReadOnlySpan<char> raw)
+    public static string? CheckEncoding(ReadOnlySpan<char> raw)
     {
-        for (var i = raw.IndexOf('%'); i >= 0; i = raw.IndexOf('%'))
+        var i = raw.IndexOf('%');
+        if (i < 0)
+            return null;
+        // A multi-byte character is always a run of escapes: literal text never continues one.
+        var run = new byte[raw.Length / 3];
+        while (i < raw.Length)
         {
-            if (i + 2 >= raw.Length || !char.IsAsciiHexDigit(raw[i + 1]) || !char.IsAsciiHexDigit(raw[i + 2]))
-                return "request holds a broken percent escape";
-            raw = raw[(i + 3)..];
+            if (raw[i] != '%')
+            {
+                i++;
+                continue;
+            }
+            var length = 0;
+            for (; i < raw.Length && raw[i] == '%'; i += 3)
+            {
+                if (i + 2 >= raw.Length || !char.IsAsciiHexDigit(raw[i + 1]) || !char.IsAsciiHexDigit(raw[i + 2]))
+                    return "request holds a broken percent escape";
+                run[length++] = byte.Parse(raw.Slice(i + 1, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+            }
+            // Rejects overlong forms and encoded surrogates too.
+            if (!Utf8.IsValid(run.AsSpan(0, length)))
+                return "request holds bytes that are not UTF-8";
         }
         return null;
     }

@@ -33,7 +33,7 @@ public static class PromoEndpoints
             return PlainText.BadRequest("query parameter promocode is given more than once");
 
         var code = values[0];
-        if ((PromoCodeRules.CheckEscapes(context.Request.QueryString.Value) ?? PromoCodeRules.Check(code)) is { } reason)
+        if ((PromoCodeRules.CheckEncoding(context.Request.QueryString.Value) ?? PromoCodeRules.Check(code)) is { } reason)
             return PlainText.BadRequest(reason);
 
         var count = await store.GetCountAsync(code!, context.RequestAborted);
@@ -54,11 +54,11 @@ public static class PromoEndpoints
         IFormCollection form;
         try
         {
-            // The raw body is checked for broken escapes first, which the form decoder would keep as text.
+            // The raw body is checked for broken escapes and non-UTF-8 bytes first, which the form decoder would keep as text.
             context.Request.EnableBuffering(MaxPostBytes);
             using (var raw = new StreamReader(context.Request.Body, leaveOpen: true))
             {
-                if (PromoCodeRules.CheckEscapes(await raw.ReadToEndAsync(context.RequestAborted)) is { } broken)
+                if (PromoCodeRules.CheckEncoding(await raw.ReadToEndAsync(context.RequestAborted)) is { } broken)
                     return PlainText.BadRequest(broken);
             }
             context.Request.Body.Position = 0;
