@@ -187,6 +187,33 @@ public abstract class PromoServiceSuite<TFixture>(TFixture fixture) : IClassFixt
     }
 
     [SkippableFact]
+    public async Task ConcurrentPostsOfKnownAndNewCodesAndPingsEachGetTheirOwnCount()
+    {
+        Fixture.SkipWhenUnavailable();
+        var known = NewCode("known");
+        for (var i = 0; i < 5; i++)
+            await Client.PostCodeAsync(known);
+        // Look-alike codes (composed and decomposed é, case) are different rows and must not swap answers.
+        var mix = NewCode("mix");
+        var fresh = Enumerable.Range(0, 20).Select(i => NewCode($"fresh{i}")).Concat([mix + "\u00e9", mix + "e\u0301", mix + "E\u0301"]).ToArray();
+        var day = DateOnly.FromDateTime(Fixture.Clock.GetUtcNow().UtcDateTime);
+        var pingsBefore = await Fixture.Host.Store.GetBattlePingsAsync(day, CancellationToken.None);
+
+        var knownPosts = Enumerable.Range(0, 20).Select(_ => Client.PostCodeAsync(known)).ToArray();
+        var freshPosts = fresh.Select(Client.PostCodeAsync).ToArray();
+        var pings = Enumerable.Range(0, 20).Select(_ => Client.PingAsync()).ToArray();
+        await Task.WhenAll(knownPosts.Concat(freshPosts).Concat(pings));
+
+        Assert.Equal(Enumerable.Range(5, 20), knownPosts.Select(p => int.Parse(p.Result.Body)).Order());
+        Assert.All(freshPosts, p => Assert.Equal((200, "0"), p.Result));
+        Assert.All(pings, p => Assert.Equal(200, p.Result.Status));
+        Assert.Equal((200, "24"), await Client.GetCountAsync(known));
+        foreach (var code in fresh)
+            Assert.Equal((200, "0"), await Client.GetCountAsync(code));
+        Assert.Equal(pingsBefore + 20, await Fixture.Host.Store.GetBattlePingsAsync(day, CancellationToken.None));
+    }
+
+    [SkippableFact]
     public async Task BattlePingsAreCountedPerUtcDay()
     {
         Fixture.SkipWhenUnavailable();

@@ -3,7 +3,7 @@ using System.Threading.Channels;
 namespace Swordfall.PromoService.Storage;
 
 /// <summary>
-/// The single writer of a store. Writes queue here; the writer takes what has queued (up to
+/// The writers of a store. Writes queue here; a writer takes what has queued (up to
 /// <see cref="MaxBatch"/>), has the store apply them in one transaction, and answers each only after
 /// that commit returned, so an answered write is durable and one fsync serves the whole group.
 /// </summary>
@@ -11,15 +11,20 @@ public sealed class GroupCommit : IAsyncDisposable
 {
     public const int MaxBatch = 256;
 
-    private readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Func<IReadOnlyList<PendingWrite>, Task> commit;
-    private readonly Task writer;
+    private readonly Channel<PendingWrite> queue;
+    private readonly Func<IReadOnlyList<WriteGroup>, Task> commit;
+    private readonly Task[] writers;
 
-    /// <param name="commit">Applies the batch in one transaction, sets each write's result, and commits; throws to fail them all.</param>
-    public GroupCommit(Func<IReadOnlyList<PendingWrite>, Task> commit)
+    /// <param name="commit">Applies the batch's groups in one transaction, sets each group's final count, and commits; throws to fail them all.</param>
+    /// <param name="writers">
+    /// Commits that may be in flight at once. One where the database takes one writer (SQLite); more
+    /// where it can, so one group is sent while another waits for its disk sync.
+    /// </param>
+    public GroupCommit(Func<IReadOnlyList<WriteGroup>, Task> commit, int writers = 1)
     {
         this.commit = commit;
-        writer = Task.Run(WriteLoopAsync);
+        queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = writers == 1 });
+        this.writers = Enumerable.Range(0, writers).Select(_ => Task.Run(WriteLoopAsync)).ToArray();
     }
 
     public Task<long> EnqueueAsync(PendingWrite write)
@@ -37,12 +42,12 @@ public sealed class GroupCommit : IAsyncDisposable
             batch.Clear();
             while (batch.Count < MaxBatch && queue.Reader.TryRead(out var write))
                 batch.Add(write);
-            // One order for every instance: transactions of two instances on one database then take
-            // their row locks in the same order and cannot deadlock each other.
-            batch.Sort(LockOrder);
+            // Another writer took them first.
+            if (batch.Count == 0)
+                continue;
             try
             {
-                await commit(batch);
+                await commit(WriteGroup.Of(batch));
             }
             catch (Exception e)
             {
@@ -55,19 +60,10 @@ public sealed class GroupCommit : IAsyncDisposable
         }
     }
 
-    private static int LockOrder(PendingWrite a, PendingWrite b)
-    {
-        if (a.Code is not null && b.Code is not null)
-            return string.CompareOrdinal(a.Code, b.Code);
-        if (a.Code is null && b.Code is null)
-            return a.Day.CompareTo(b.Day);
-        return a.Code is null ? 1 : -1;
-    }
-
     /// <summary>Takes no more writes, and finishes the ones already queued.</summary>
     public async ValueTask DisposeAsync()
     {
         queue.Writer.TryComplete();
-        await writer;
+        await Task.WhenAll(writers);
     }
 }

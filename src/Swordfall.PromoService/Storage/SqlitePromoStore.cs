@@ -79,22 +79,27 @@ public sealed class SqlitePromoStore : IPromoStore
     private GroupCommit Writes => groupCommit ?? throw new InvalidOperationException("the store is not initialised");
 
     // Runs on the single writer only, so the connection and its prepared statements need no lock.
-    private async Task CommitBatchAsync(IReadOnlyList<PendingWrite> batch)
+    private async Task CommitBatchAsync(IReadOnlyList<WriteGroup> groups)
     {
         try
         {
             writer ??= await OpenWriterAsync();
             // Immediate (not deferred): the write lock is taken at the start, no upgrade to fail midway.
             await using var transaction = writer.BeginTransaction(deferred: false);
-            foreach (var write in batch)
+            foreach (var group in groups)
             {
-                var command = write.Code is null ? pingCommand! : entryCommand!;
+                var command = group.Code is null ? pingCommand! : entryCommand!;
                 command.Transaction = transaction;
-                command.Parameters[0].Value = write.Code ?? DayText(write.Day);
+                command.Parameters[0].Value = group.Code ?? DayText(group.Day);
+                command.Parameters[1].Value = group.Count;
+                long? final = null;
                 // Stepped to its end, not read for one row and reset: SQLite only checkpoints after whole statements.
-                await using var reader = await command.ExecuteReaderAsync();
-                while (await reader.ReadAsync())
-                    write.Result = reader.GetInt64(0);
+                await using (var reader = await command.ExecuteReaderAsync())
+                {
+                    while (await reader.ReadAsync())
+                        final = reader.GetInt64(0);
+                }
+                group.SetFinalCount(final ?? throw new InvalidOperationException("an upsert returned no count"));
             }
             await transaction.CommitAsync();
         }
@@ -111,13 +116,13 @@ public sealed class SqlitePromoStore : IPromoStore
         var connection = await OpenAsync(CancellationToken.None);
         await ExecuteAsync(connection, WriterPragmas, CancellationToken.None);
         entryCommand = Prepare(connection, """
-            INSERT INTO promo_codes (code, count) VALUES ($key, 0)
-            ON CONFLICT (code) DO UPDATE SET count = count + 1
+            INSERT INTO promo_codes (code, count) VALUES ($key, $n - 1)
+            ON CONFLICT (code) DO UPDATE SET count = count + $n
             RETURNING count;
             """);
         pingCommand = Prepare(connection, """
-            INSERT INTO battle_pings (day, count) VALUES ($key, 1)
-            ON CONFLICT (day) DO UPDATE SET count = count + 1
+            INSERT INTO battle_pings (day, count) VALUES ($key, $n)
+            ON CONFLICT (day) DO UPDATE SET count = count + $n
             RETURNING count;
             """);
         return connection;
@@ -127,7 +132,9 @@ public sealed class SqlitePromoStore : IPromoStore
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
+        // The row, and how many writes of the batch it takes: a new code starts at 0, a new day at 1.
         command.Parameters.Add("$key", SqliteType.Text);
+        command.Parameters.Add("$n", SqliteType.Integer);
         command.Prepare();
         return command;
     }
