@@ -11,40 +11,42 @@ public sealed class GroupCommit : IAsyncDisposable
 {
     public const int MaxBatch = 256;
 
-    private readonly Channel<PendingWrite> queue;
+    private readonly Channel<PendingWrite>[] queues;
     private readonly Func<IReadOnlyList<WriteGroup>, Task> commit;
     private readonly Task[] writers;
 
     /// <param name="commit">Applies the batch's groups in one transaction, sets each group's final count, and commits; throws to fail them all.</param>
     /// <param name="writers">
     /// Commits that may be in flight at once. One where the database takes one writer (SQLite); more
-    /// where it can, so one group is sent while another waits for its disk sync.
+    /// where it can, so one group is sent while another waits for its disk sync. Each row belongs to
+    /// one writer: a hot code or the day's pings then queue into big groups on their own writer
+    /// instead of waiting on each other's row locks across writers.
     /// </param>
     public GroupCommit(Func<IReadOnlyList<WriteGroup>, Task> commit, int writers = 1)
     {
         this.commit = commit;
-        queue = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = writers == 1 });
-        this.writers = Enumerable.Range(0, writers).Select(_ => Task.Run(WriteLoopAsync)).ToArray();
+        queues = Enumerable.Range(0, writers)
+            .Select(_ => Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true }))
+            .ToArray();
+        this.writers = queues.Select(queue => Task.Run(() => WriteLoopAsync(queue.Reader))).ToArray();
     }
 
     public Task<long> EnqueueAsync(PendingWrite write)
     {
-        if (!queue.Writer.TryWrite(write))
+        var row = write.Code?.GetHashCode(StringComparison.Ordinal) ?? write.Day.GetHashCode();
+        if (!queues[(int)((uint)row % (uint)queues.Length)].Writer.TryWrite(write))
             throw new ObjectDisposedException(nameof(GroupCommit));
         return write.Completion;
     }
 
-    private async Task WriteLoopAsync()
+    private async Task WriteLoopAsync(ChannelReader<PendingWrite> queue)
     {
         var batch = new List<PendingWrite>(MaxBatch);
-        while (await queue.Reader.WaitToReadAsync())
+        while (await queue.WaitToReadAsync())
         {
             batch.Clear();
-            while (batch.Count < MaxBatch && queue.Reader.TryRead(out var write))
+            while (batch.Count < MaxBatch && queue.TryRead(out var write))
                 batch.Add(write);
-            // Another writer took them first.
-            if (batch.Count == 0)
-                continue;
             try
             {
                 await commit(WriteGroup.Of(batch));
@@ -63,7 +65,8 @@ public sealed class GroupCommit : IAsyncDisposable
     /// <summary>Takes no more writes, and finishes the ones already queued.</summary>
     public async ValueTask DisposeAsync()
     {
-        queue.Writer.TryComplete();
+        foreach (var queue in queues)
+            queue.Writer.TryComplete();
         await Task.WhenAll(writers);
     }
 }

@@ -95,8 +95,9 @@ public sealed class PostgresPromoStore : IPromoStore
         var days = dayGroups.ToDictionary(g => g.Day);
 
         await using var connection = await dataSource.OpenConnectionAsync();
-        await using var transaction = await connection.BeginTransactionAsync();
-        await using var batch = new NpgsqlBatch(connection, transaction);
+        // No explicit transaction: the statements of one batch run as one implicit transaction that
+        // commits, durably, before the server says it is ready again; one round trip for everything.
+        await using var batch = new NpgsqlBatch(connection);
         // Rows are upserted in array order, which is the lock order of every writer.
         if (codes.Count > 0)
             batch.BatchCommands.Add(Upsert(EntryUpsert, NpgsqlDbType.Text, codeGroups.Select(g => g.Code!).ToArray(), codeGroups));
@@ -125,9 +126,9 @@ public sealed class PostgresPromoStore : IPromoStore
                 }
             }
         }
+        // Disposing the reader above waited for the commit.
         if (answered != groups.Count)
             throw new InvalidOperationException($"the upserts returned {answered} counts for {groups.Count} rows");
-        await transaction.CommitAsync();
     }
 
     private static NpgsqlBatchCommand Upsert<TKey>(string sql, NpgsqlDbType keyType, TKey[] keys, List<WriteGroup> groups)
