@@ -6,6 +6,7 @@ using Swordfall.Engine.Physics;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Platform.Fakes;
 using Swordfall.Engine.Storage;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Bench;
 
@@ -104,7 +105,7 @@ public static class PhysicsBench
         for (int i = 0; i < 12; i++)
         {
             var wall = s.Create("Wall");
-            wall.tag = "MapObstacle";
+            wall.tag = GameTags.MapObstacle;
             wall.transform.localPosition = new Vector3(-30 + i * 5, 0, (i % 3 - 1) * 12);
             wall.transform.localRotation = MathUtil.Euler(0, i * 25, 0);
             wall.AddComponent<BoxCollider>().size = new Vector3(4, 2, 1);
@@ -113,7 +114,7 @@ public static class PhysicsBench
         foreach (var (at, size) in new[] { (new Vector3(20, 0, 3), new Vector3(7, 2, 1)), (new Vector3(20, 0, -3), new Vector3(7, 2, 1)), (new Vector3(17, 0, 0), new Vector3(1, 2, 7)), (new Vector3(23, 0, 0), new Vector3(1, 2, 7)) })
         {
             var wall = s.Create("Pocket");
-            wall.tag = "MapObstacle";
+            wall.tag = GameTags.MapObstacle;
             wall.transform.localPosition = at;
             wall.AddComponent<BoxCollider>().size = size;
         }
@@ -129,7 +130,7 @@ public static class PhysicsBench
         for (int i = 0; i < 10; i++)
         {
             var go = s.Create("Bullet");
-            go.tag = "Skill";
+            go.tag = GameTags.Skill;
             go.transform.localPosition = new Vector3(-34 + i * 6, 0, -20 + i * 4);
             var c = go.AddComponent<CircleCollider>();
             c.radius = 0.2f;

@@ -1,6 +1,7 @@
 using Swordfall.Engine.Localization;
 using Swordfall.Game.Battle;
 using Swordfall.Game.Content;
+using Swordfall.Game.Models;
 
 namespace Swordfall.Game;
 
@@ -15,7 +16,7 @@ public static class GameBootstrap
     /// <summary>Loads and checks the content folder; a broken file stops here with a ContentException.</summary>
     public static LoadedGame Load(string contentDir)
     {
-        var content = ContentLoader.Load(contentDir);
+        var content = ContentLoader.Load(contentDir, ModelShapes.Instance);
         var templates = new ContentTemplates(content, BattleHooks.Create());
         return new LoadedGame(content, templates, content.Locales);
     }

@@ -1,3 +1,4 @@
+using Swordfall.Game.Models;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Platform.Fakes;
@@ -24,7 +25,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 var wh = size.Split('x');
-var content = ContentLoader.Load(ContentLocator.FindContentDirectory());
+var content = ContentLoader.Load(ContentLocator.FindContentDirectory(), ModelShapes.Instance);
 var templates = new ContentTemplates(content);
 var log = new ConsoleLog();
 using var window = new RaylibWindow("Swordfall model gallery", int.Parse(wh[0]), int.Parse(wh[1]));

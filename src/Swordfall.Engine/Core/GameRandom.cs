@@ -1,7 +1,9 @@
 namespace Swordfall.Engine.Core;
 
 /// <summary>
-/// The one global random generator (xoshiro128**). Tests seed it; the game never does.
+/// A seeded generator (xoshiro128**). The world holds the one gameplay generator, seeded from the
+/// clock at start (or by the seed a test or the command line gives); scenery and effects draw from
+/// private ones made by <see cref="PrivateRandom"/>.
 /// </summary>
 public sealed class GameRandom
 {

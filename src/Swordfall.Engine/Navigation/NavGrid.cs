@@ -26,6 +26,9 @@ public sealed partial class NavGrid
     private int signature;
     private bool built;
 
+    /// <summary>Objects with this tag block paths even when something moves them.</summary>
+    public const string ObstacleTag = "MapObstacle";
+
     public NavGrid(World? world, Vector2 min, Vector2 max, float cellSize = 0.5f, float maxClearance = 3f)
     {
         this.world = world;
@@ -119,7 +122,7 @@ public sealed partial class NavGrid
     private static bool IsObstacle(PlanarCollider c)
     {
         if (!c.IsLive || !c.enabled || !c.gameObject.activeInHierarchy || c.isTrigger) return false;
-        if (c.gameObject.tag == "MapObstacle") return true;
+        if (c.gameObject.tag == ObstacleTag) return true;
         var body = c.attachedRigidbody;
         return (body == null || body.isKinematic) && c.gameObject.GetComponent<NavMeshAgent>() == null;
     }

@@ -31,6 +31,22 @@ internal static class StoreFileCheck
         }
     }
 
+    /// <summary>
+    /// Rows of the progress table in a sound file; -1 when it has no such table, as an empty file
+    /// or another program's database has not.
+    /// </summary>
+    public static long ProgressRows(string path)
+    {
+        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'progress_values'";
+        if (Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 0)
+            return -1;
+        command.CommandText = "SELECT count(*) FROM progress_values";
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is NotADatabase or Corrupt;
 
     // Pooling would keep the file open after Dispose, and a file that is moved or replaced

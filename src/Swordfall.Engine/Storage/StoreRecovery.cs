@@ -14,15 +14,34 @@ internal static class StoreRecovery
     public const string ResetNoticeText =
         "Your saved progress was damaged and no usable backup was found, so the game starts with new progress. The damaged file was kept in the game's data folder.";
 
+    public const string RestoringSuffix = ".restoring";
+    public const string InterruptedDamage = "an earlier restore of it was interrupted";
+
     // SQLite's companion files go with the main file: a stale journal or WAL left next to a
     // restored backup would be replayed into it.
     private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
+    /// <summary>
+    /// With no progress file, what only a start that died mid-recovery leaves behind: the copy of
+    /// the backup it was putting in place, or companion files whose main file went aside.
+    /// </summary>
+    public static bool WasInterrupted(string path) =>
+        File.Exists(path + RestoringSuffix) || Companions.Any(c => File.Exists(path + c));
+
+    /// <summary>True when a usable backup holds progress, so a progress file without any is no real first run.</summary>
+    public static bool BackupHoldsProgress(string backupFolder) =>
+        StoreBackups.NewestFirst(backupFolder).Any(b => FindBackupDamage(b) == null && ProgressRowsOrNone(b) > 0);
+
+    /// <summary>
+    /// Puts the newest usable backup in place of a damaged file (or of the leftovers of an
+    /// interrupted recovery, when <paramref name="path"/> no longer exists).
+    /// </summary>
     public static StoreOpenOutcome Recover(string path, string backupFolder, string damage, string stamp, ILog log, IPlayerNotice? notice)
     {
         // The replacement is copied before anything moves: if the copy fails (a full disk), the
         // damaged file stays in place and the next start tries again, instead of starting empty.
-        string temp = path + ".restoring";
+        // A copy left by a start that died here is overwritten: it may be only half written.
+        string temp = path + RestoringSuffix;
         string? restored = null;
         foreach (string backup in StoreBackups.NewestFirst(backupFolder))
         {
@@ -35,9 +54,18 @@ internal static class StoreRecovery
             }
             log.Warning($"Progress store: backup {backup} is not usable ({backupDamage}); trying an older one.");
         }
+        // No backup left to copy, but a whole copy from the interrupted start: that one is used.
+        if (restored == null && File.Exists(temp))
+        {
+            if (FindBackupDamage(temp) == null) restored = temp;
+            else File.Delete(temp); // only ever a copy of a backup, and an unusable one
+        }
 
-        string aside = MoveAside(path, stamp);
-        log.Error($"Progress store: {path} is damaged ({damage}); it was moved aside to {aside}.");
+        string? aside = MoveAside(path, stamp);
+        if (aside != null)
+            log.Error($"Progress store: {path} is damaged ({damage}); it was moved aside to {aside}.");
+        else
+            log.Error($"Progress store: {path} is missing ({damage}).");
         if (restored != null)
         {
             File.Move(temp, path, overwrite: true);
@@ -50,18 +78,29 @@ internal static class StoreRecovery
         return StoreOpenOutcome.ResetAfterDamage;
     }
 
-    private static string MoveAside(string path, string stamp)
+    /// <summary>Moves the file and its companions to a free name; null when there was nothing to move.</summary>
+    private static string? MoveAside(string path, string stamp)
     {
+        if (!File.Exists(path) && !Companions.Any(c => File.Exists(path + c)))
+            return null;
         string aside = path + ".corrupt-" + stamp;
         for (int n = 2; File.Exists(aside) || Companions.Any(c => File.Exists(aside + c)); n++)
             aside = path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        File.Move(path, aside);
+        // Without its main file (a start died while moving it), a companion is still kept.
+        if (File.Exists(path))
+            File.Move(path, aside);
         foreach (string companion in Companions)
         {
             if (File.Exists(path + companion))
                 File.Move(path + companion, aside + companion);
         }
         return aside;
+    }
+
+    private static long ProgressRowsOrNone(string file)
+    {
+        try { return StoreFileCheck.ProgressRows(file); }
+        catch (SqliteException) { return -1; }
     }
 
     // A backup we cannot read for any reason is simply not used; it is left where it is.

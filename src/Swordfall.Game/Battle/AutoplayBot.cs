@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -78,7 +79,7 @@ public sealed class AutoplayBot : Component
         for (int i = 0; i < blasts.Count; i++)
         {
             var skill = blasts[i].gameObject;
-            if (skill.tag != "Skill" || !skill.activeInHierarchy) continue;
+            if (skill.tag != GameTags.Skill || !skill.activeInHierarchy) continue;
             var offset = heroPosition - skill.transform.position;
             offset.Y = 0;
             float reach = 1.6f + skill.transform.localScale.X * 0.5f;

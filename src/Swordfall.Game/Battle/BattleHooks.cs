@@ -6,6 +6,7 @@ using Swordfall.Engine.Physics;
 using Swordfall.Engine.Rendering;
 using Swordfall.Game.Battle.Visuals;
 using Swordfall.Game.Content;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -37,7 +38,7 @@ public static class BattleHooks
         var bodyPivot = Child(root, "body");
         var following = new GameObject("following_point", root.transform);
         following.transform.localPosition = new Vector3(0, 1.4f, 0);
-        var swordArea = new GameObject("sword_area", bodyPivot.transform) { tag = "Sword" };
+        var swordArea = new GameObject("sword_area", bodyPivot.transform) { tag = GameTags.Sword };
         swordArea.transform.localPosition = new Vector3(0, 1f, 1.5f);
         var area = swordArea.AddComponent<CircleCollider>();
         area.radius = 1.5f;
@@ -106,7 +107,17 @@ public static class BattleHooks
         root.AddComponent<HitFeedback>();
     }
 
-    private static void AddSkill(GameObject root, SkillRecord s) => root.AddComponent<SkyDrop>();
+    private static void AddSkill(GameObject root, SkillRecord s, Template impact)
+    {
+        var falling = root.AddComponent<ThatFallingObjectSkill>();
+        falling.skillManaCost = s.SkillManaCost;
+        falling.skillReloadTime = s.SkillReloadTime;
+        falling.skillDamageLevel = s.SkillDamageLevel;
+        falling.skillDelayToDamage = s.SkillDelayToDamage;
+        falling.skillSpawnEffectPoint = root.transform.Find("effect_point");
+        falling.onFallingEndEffect = impact;
+        root.AddComponent<SkyDrop>();
+    }
 
     private static void AddEnemySkill(GameObject root, EnemySkillRecord s)
     {

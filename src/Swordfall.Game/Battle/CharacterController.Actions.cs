@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -17,20 +18,20 @@ public sealed partial class CharacterController
     private IEnumerator<Wait> FastMoveRoutine()
     {
         isAction = true;
-        animator?.SetFloat("fast_run", 1);
+        animator?.SetFloat(AnimatorParameters.FastRun, 1);
         playerCameraController?.SmoothChangeCameraDistance(4, 0.15f);
         yield return Wait.Seconds(fastMoveDuration - 0.15f);
         playerCameraController?.SmoothChangeCameraDistance(2, 0.3f);
         yield return Wait.Seconds(0.15f);
         if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        animator?.SetFloat("fast_run", 0);
+        animator?.SetFloat(AnimatorParameters.FastRun, 0);
         isAction = false;
     }
 
     public void SwordAttack()
     {
         if (isAction) return;
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         animator?.SetTrigger("sword");
         FaceEnemy();
         StartRoutine(SwordBusyRoutine());
@@ -61,10 +62,10 @@ public sealed partial class CharacterController
     public void SkillAttack(string skillKeyCode, int skillManaCost)
     {
         if (characterMana == null || characterMana.mana < skillManaCost || isAction) return;
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         animator?.SetTrigger("skill");
         FaceEnemy();
-        Store.SetInt("_totalSkillsUsed", Store.GetInt("_totalSkillsUsed") + 1);
+        Store.SetInt(ProgressKeys.TotalSkillsUsed, Store.GetInt(ProgressKeys.TotalSkillsUsed) + 1);
         characterMana.MinusMana(skillManaCost);
         StartRoutine(SkillBusyRoutine());
         StartRoutine(SkillDamageRoutine(skillKeyCode));
@@ -80,7 +81,7 @@ public sealed partial class CharacterController
     private IEnumerator<Wait> SkillDamageRoutine(string skillKeyCode)
     {
         yield return Wait.Seconds(skillDamageDuration);
-        skillsDataBox?.SpawnSkill(skillKeyCode, "enemy");
+        skillsDataBox?.SpawnSkill(skillKeyCode, SkillTargets.Enemy);
     }
 
     private void FaceEnemy()
@@ -92,7 +93,7 @@ public sealed partial class CharacterController
     public void PlayerDead()
     {
         animator?.SetTrigger("death");
-        foreach (var skill in FindGameObjectsWithTag("Skill")) Destroy(skill);
+        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
         if (enemyController != null)
         {
             enemyController.GetComponent<EnemySkillsController>()?.StopAllRoutines();
@@ -110,8 +111,8 @@ public sealed partial class CharacterController
         stopped = true;
         StopAllRoutines();
         if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        animator?.SetFloat("fast_run", 0);
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.FastRun, 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         swordAttackArea?.SetActive(false);
     }
 

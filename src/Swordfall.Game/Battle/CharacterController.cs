@@ -1,11 +1,10 @@
 using System.Numerics;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
-using Swordfall.Engine.Input;
 using Swordfall.Engine.Physics;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Core;
-using Swordfall.Game.Hub;
 
 namespace Swordfall.Game.Battle;
 
@@ -56,7 +55,7 @@ public sealed partial class CharacterController : Component
         swordsDataBox = FindObjectOfType<SwordsDataBox>();
         skillsDataBox = FindObjectOfType<SkillsDataBox>();
         sfxManager = FindObjectOfType<SFXManager>();
-        movementJoystick = FindWithTag("GameSceneMovementJoystick")?.GetComponent<UiJoystick>();
+        movementJoystick = FindWithTag(GameTags.GameSceneMovementJoystick)?.GetComponent<UiJoystick>();
         enemy = enemyController?.transform;
 
         swordAttackArea?.SetActive(false);
@@ -66,14 +65,14 @@ public sealed partial class CharacterController : Component
 
     private void SetUpStats()
     {
-        var swordKey = Store.GetString("_currentSword");
+        var swordKey = Store.GetString(ProgressKeys.CurrentSword);
         var sword = swordsDataBox?.GetSwordTemplateByKeyCode(swordKey);
         int characterLevel = Store.GetInt(GetComponent<CharacterIdentification>()?.characterKeyCode ?? "");
         if (sword == null && swordsDataBox != null)
         {
             // A sword removed from the game: fight with the first-run sword rather than bare-handed.
             Log.Write(Engine.Platform.LogLevel.Warning, $"No sword template '{swordKey}'; using the first-run sword");
-            sword = swordsDataBox.GetSwordTemplateByKeyCode("sword_02") ?? swordsDataBox.swordsTemplates.FirstOrDefault();
+            sword = swordsDataBox.GetSwordTemplateByKeyCode(ContentKeyCodes.FirstSword) ?? swordsDataBox.swordsTemplates.FirstOrDefault();
         }
         if (sword == null)
         {
@@ -104,8 +103,8 @@ public sealed partial class CharacterController : Component
 
     protected override void Update()
     {
-        if (!isAction) Move();
-        if (world.Input.GetKeyDown(Key.Q)) FastMove();
+        // While paused nothing steers the hero, so nothing waits to act on the resume.
+        if (!isAction && Time.timeScale > 0) Move();
         if (followingPoint != null && enemy != null)
         {
             var target = new Vector3(enemy.position.X, followingPoint.position.Y, enemy.position.Z);
@@ -123,12 +122,12 @@ public sealed partial class CharacterController : Component
         if (h == 0 && v == 0) { h = externalInput.X; v = externalInput.Y; }
         if (h == 0 && v == 0)
         {
-            animator?.SetFloat("run", 0);
+            animator?.SetFloat(AnimatorParameters.Run, 0);
             isMoving = false;
             return;
         }
         isMoving = true;
-        animator?.SetFloat("run", 0.5f * MathF.Abs(v) + 0.5f * MathF.Abs(h));
+        animator?.SetFloat(AnimatorParameters.Run, 0.5f * MathF.Abs(v) + 0.5f * MathF.Abs(h));
         var toEnemy = enemy.position - transform.position;
         toEnemy.Y = 0;
         if (toEnemy.LengthSquared() < 1e-6f) return;

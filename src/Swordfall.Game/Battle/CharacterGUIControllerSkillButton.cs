@@ -21,7 +21,7 @@ public sealed class CharacterGUIControllerSkillButton : Component
     public GameObject? skillUnavailableImage { get; set; }
     public UiText? skillManaCostText { get; set; }
     public UiText? skillReloadText { get; set; }
-    public string skillButtonSlotKeyCode { get; set; } = "_skill_slot_0";
+    public string skillButtonSlotKeyCode { get; set; } = ItemKeys.SkillSlot(0);
     public string skillKeyCode { get; set; } = "";
     public float skillReloadTime { get; set; }
     public int skillManaCost { get; set; }

@@ -1,6 +1,7 @@
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
-using Swordfall.Game.Hub;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -28,8 +29,8 @@ public sealed class CharacterHealth : Component
         sfxManager = FindObjectOfType<SFXManager>();
         enemy = GetComponent<EnemyController>();
         hero = GetComponent<CharacterController>();
-        if (enemy != null) healthBar = FindWithTag("EnemyHealthBar")?.GetComponent<GameHealthBar>();
-        else if (hero != null) healthBar = FindWithTag("PlayerHealthBar")?.GetComponent<GameHealthBar>();
+        if (enemy != null) healthBar = FindWithTag(GameTags.EnemyHealthBar)?.GetComponent<GameHealthBar>();
+        else if (hero != null) healthBar = FindWithTag(GameTags.PlayerHealthBar)?.GetComponent<GameHealthBar>();
 
         if (hero != null)
         {
@@ -51,7 +52,7 @@ public sealed class CharacterHealth : Component
         if (dead) return;
         health -= amount;
         bool isEnemy = enemy != null;
-        if (isEnemy) Store.SetInt("_totalDamage", Store.GetInt("_totalDamage") + amount);
+        if (isEnemy) Store.SetInt(ProgressKeys.TotalDamage, Store.GetInt(ProgressKeys.TotalDamage) + amount);
         sfxManager?.PlayRandomAddonSwordHitSFX();
         if (hitEffect != null && effectsSpawnPoint != null)
         {
@@ -72,10 +73,6 @@ public sealed class CharacterHealth : Component
         if (isEnemy)
         {
             Log.Info("Enemy Defeated!");
-            // Count and mark before the end sequence starts, so a quit during it loses nothing.
-            Store.SetInt("_totalWins", Store.GetInt("_totalWins") + 1);
-            var record = FindObjectOfType<LevelMapDataBox>();
-            if (record != null && record.levelKeyCode.Length > 0) Store.SetInt(record.levelKeyCode, 1);
             enemy!.EnemyDead();
             endWindow?.SetUpEndWindow("win");
         }

@@ -1,4 +1,5 @@
 using Swordfall.Engine.Core;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -16,7 +17,7 @@ public sealed class CharacterMana : Component
     {
         if (GetComponent<CharacterController>() != null)
         {
-            manaBar = FindWithTag("PlayerManaBar")?.GetComponent<GameHealthBar>();
+            manaBar = FindWithTag(GameTags.PlayerManaBar)?.GetComponent<GameHealthBar>();
             int level = Store.GetInt(GetComponent<Core.CharacterIdentification>()?.characterKeyCode ?? "");
             for (int i = 0; i < level; i++)
             {

@@ -6,5 +6,5 @@ namespace Swordfall.Game.Battle;
 /// <summary>Spawns a skill aimed at the enemy; kept for scene bindings.</summary>
 public sealed class CharacterSkillsController : Component
 {
-    public void SpawnSkill(string skillKeyCode) => FindObjectOfType<SkillsDataBox>()?.SpawnSkill(skillKeyCode, "enemy");
+    public void SpawnSkill(string skillKeyCode) => FindObjectOfType<SkillsDataBox>()?.SpawnSkill(skillKeyCode, SkillTargets.Enemy);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -27,7 +28,7 @@ public sealed partial class EnemyController
     {
         agent?.ResetPath();
         if (rigidBody != null) { rigidBody.velocity = Vector3.Zero; rigidBody.angularVelocity = 0; }
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         if (enemyDifficult is not ("easy" or "medium" or "hard" or "boss")) return;
         bool near = GetDistanceToPlayer() < defaultAttackDistance;
         int r = Random.Range(0, 100);
@@ -77,26 +78,17 @@ public sealed partial class EnemyController
         yield return Wait.For(MakeEnemyReload());
     }
 
-    /// <summary>Chase steps of 0.1 s; the single-precision sum is why a limit of 3 takes 31 steps.</summary>
-    public static int ChaseSteps(float runActionTime)
-    {
-        int steps = 0;
-        float elapsed = 0;
-        while (elapsed < runActionTime) { elapsed += 0.1f; steps++; }
-        return steps;
-    }
-
     private IEnumerator<Wait> RunToPlayer()
     {
         Begin("Run to Player Action");
-        animator?.SetFloat("run", 1);
+        animator?.SetFloat(AnimatorParameters.Run, 1);
+        // Steps of 0.1 s summed in single precision: a limit of 3 takes 31 of them.
         float limit = runActionTime, elapsed = 0f;
         while (elapsed < limit)
         {
             if (player != null) agent?.SetDestination(player.transform.position);
             yield return Wait.Seconds(0.1f);
             elapsed += 0.1f;
-            ChaseStepsTaken++;
             if (GetDistanceToPlayer() < defaultAttackDistance)
             {
                 GenerateAction();
@@ -106,23 +98,20 @@ public sealed partial class EnemyController
         }
         agent?.ResetPath();
         if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         yield return Wait.Frame;
         yield return Wait.For(MakeEnemyReload());
     }
-
-    /// <summary>Chase steps taken in this battle, for tests of the chase timing.</summary>
-    public int ChaseStepsTaken { get; private set; }
 
     private IEnumerator<Wait> RunToRandomPosition()
     {
         Begin("Run to Random Position Action");
         float x = Random.Range(-35f, 35f);
         float z = Random.Range(-35f, 35f);
-        animator?.SetFloat("run", 1);
+        animator?.SetFloat(AnimatorParameters.Run, 1);
         agent?.SetDestination(new Vector3(x, 0, z));
         yield return Wait.Seconds(runActionTime);
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         agent?.ResetPath();
         if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
         yield return Wait.Frame;

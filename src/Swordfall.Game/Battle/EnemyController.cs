@@ -1,10 +1,11 @@
 using System.Numerics;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Navigation;
 using Swordfall.Engine.Physics;
 using Swordfall.Engine.Platform;
-using Swordfall.Game.Hub;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -34,9 +35,6 @@ public sealed partial class EnemyController : Component
     public float attackTimeToDamage { get; set; } = 0.5f;
     public GameHealthBar? enemyReloadBar { get; set; }
 
-    public float RelTime => relTime;
-    public bool FocusOnPlayer => focusOnPlayer;
-    public string EnemyDifficult => enemyDifficult;
     public bool IsStopped { get; private set; }
 
     /// <summary>Which action is running, for the HUD, the bot and tests.</summary>
@@ -44,7 +42,7 @@ public sealed partial class EnemyController : Component
 
     protected override void Start()
     {
-        enemyReloadBar = FindWithTag("EnemyReloadBar")?.GetComponent<GameHealthBar>();
+        enemyReloadBar = FindWithTag(GameTags.EnemyReloadBar)?.GetComponent<GameHealthBar>();
         agent = GetComponent<NavMeshAgent>();
         if (agent != null) agent.speed = moveSpeed;
         characterHealth = GetComponent<CharacterHealth>();
@@ -84,7 +82,7 @@ public sealed partial class EnemyController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.tag != "Sword" || IsStopped || playerController == null) return;
+        if (other.gameObject.tag != GameTags.Sword || IsStopped || playerController == null) return;
         sfxManager?.PlaySwordHitSFX();
         characterHealth?.MinusHealth(playerController.swordDamage);
     }
@@ -95,7 +93,7 @@ public sealed partial class EnemyController : Component
     {
         animator?.SetTrigger("death");
         enemyReloadBar?.SetHealthBar(false);
-        foreach (var skill in FindGameObjectsWithTag("Skill")) Destroy(skill);
+        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
         skills?.StopAllSkills();
         playerController?.StopPlayer();
         StopEnemy();
@@ -108,7 +106,7 @@ public sealed partial class EnemyController : Component
         if (skills != null) skills.enabled = false;
         foreach (var c in gameObject.GetComponents<Collider>()) c.enabled = false;
         focusOnPlayer = false;
-        animator?.SetFloat("run", 0);
+        animator?.SetFloat(AnimatorParameters.Run, 0);
         IsStopped = true;
         CurrentAction = "Stopped";
         StopAllRoutines();

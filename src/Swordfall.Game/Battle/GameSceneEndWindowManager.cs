@@ -1,21 +1,20 @@
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
 using Swordfall.Game.Economy;
-using Swordfall.Game.Hub;
 using Swordfall.Game.Online;
 
 namespace Swordfall.Game.Battle;
 
-/// <summary>The end of a battle: counts it, pings the service, pays, and shows the end windows in turn.</summary>
-public sealed class GameSceneEndWindowManager : Component
+/// <summary>The end of a battle: books it through the ledger, pings the service, and shows the end windows in turn.</summary>
+public sealed class GameSceneEndWindowManager : Component, IRewardedAdTarget
 {
     private static readonly Color4 RewardBlue = new(0, 0.5f, 1, 1);
     private static readonly Color4 RewardGold = new(1, 0.85f, 0, 1);
     private LevelMapDataBox? levelMapDataBox;
     private SFXManager? sfxManager;
-    private bool started;
-    private bool bonusClaimed;
+    private BattleEndLedger? ledger;
 
     public GameObject? firstEndWindow { get; set; }
     public GameObject? firstEndWinWindow { get; set; }
@@ -35,6 +34,11 @@ public sealed class GameSceneEndWindowManager : Component
 
     public string EndType { get; private set; } = "";
 
+    // Made on first use: a death can come before this component's own start.
+    private BattleEndLedger Ledger => ledger ??= new BattleEndLedger(Store,
+        FindObjectOfType<CurrencyManager>() ?? throw new InvalidOperationException("The battle scene has no wallet: a battle's reward could not be paid."),
+        levelMapDataBox ??= FindObjectOfType<LevelMapDataBox>());
+
     protected override void Start()
     {
         levelMapDataBox = FindObjectOfType<LevelMapDataBox>();
@@ -46,19 +50,15 @@ public sealed class GameSceneEndWindowManager : Component
 
     public void SetUpEndWindow(string endType)
     {
-        // One battle has one end: a second death in the same frame must not start a second sequence.
-        if (started) return;
-        started = true;
+        // One battle has one end: a second death in the same frame must not book or start a second one.
+        if (!Ledger.End(endType == "win")) return;
         EndType = endType;
         StartRoutine(EndSequence(endType));
     }
 
     private IEnumerator<Wait> EndSequence(string endType)
     {
-        Store.SetInt("_totalBattlesCompleted", Store.GetInt("_totalBattlesCompleted") + 1);
         FindObjectOfType<DataSend>()?.WWWSendOneTime();
-        // The reward is stored at once: a player who leaves during the windows keeps it.
-        if (endType == "win" && levelMapDataBox != null) Pay(levelMapDataBox.coinsReward, levelMapDataBox.gemsReward);
         yield return Wait.Seconds(2f);
 
         firstEndWindow?.SetActive(true);
@@ -83,9 +83,9 @@ public sealed class GameSceneEndWindowManager : Component
         endWindowParentObject?.SetActive(true);
         sfxManager?.PlaySwooshSFX();
         var stamps = FindObjectOfType<TimeStampManager>();
-        if (stamps != null && stamps.GetTimeStamp() - stamps.ReadStamp("_lastTimeStampInterstitialShowed") >= 60)
+        if (stamps != null && stamps.GetTimeStamp() - stamps.ReadStamp(ProgressKeys.LastTimeStampInterstitialShowed) >= 60)
         {
-            stamps.WriteStamp("_lastTimeStampInterstitialShowed");
+            stamps.WriteStamp(ProgressKeys.LastTimeStampInterstitialShowed);
             FindObjectOfType<AdsManager>()?.ShowInterstitial();
         }
         if (endType == "win")
@@ -95,9 +95,8 @@ public sealed class GameSceneEndWindowManager : Component
             if (endWindowWinCoinsTextBG != null) endWindowWinCoinsTextBG.color = RewardBlue;
             if (endWindowWinGemsTextBG != null) endWindowWinGemsTextBG.color = RewardBlue;
             endWindowWinBonusRewardButton?.SetActive(true);
-            int coins = levelMapDataBox?.coinsReward ?? 0, gems = levelMapDataBox?.gemsReward ?? 0;
-            ShowLine(endWindowWinCoinsText, coins, coins);
-            ShowLine(endWindowWinGemsText, gems, gems);
+            ShowLine(endWindowWinCoinsText, Ledger.CoinsReward);
+            ShowLine(endWindowWinGemsText, Ledger.GemsReward);
         }
         else
         {
@@ -106,39 +105,30 @@ public sealed class GameSceneEndWindowManager : Component
         }
     }
 
-    private static void ShowLine(UiText? text, int reward, int shown)
+    private static void ShowLine(UiText? text, int reward)
     {
         if (text == null) return;
         var line = text.transform.parent?.gameObject;
         if (reward <= 0) { line?.SetActive(false); return; }
         line?.SetActive(true);
-        text.text = "+" + shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.text = Plus(reward);
     }
 
-    private void Pay(int coins, int gems)
-    {
-        var wallet = FindObjectOfType<CurrencyManager>();
-        if (wallet != null) { wallet.AddCoins(coins); wallet.AddGems(gems); }
-        else
-        {
-            Store.SetInt("_coins", Store.GetInt("_coins") + coins);
-            Store.SetInt("_gems", Store.GetInt("_gems") + gems);
-        }
-    }
+    private static string Plus(int amount) => "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void BonusRewardClicked() => FindObjectOfType<AdsManager>()?.ShowRewardedBonusGameScene(this);
 
+    public void OnRewardedAdCompleted() => BonusRewardClaim();
+
     public void BonusRewardClaim()
     {
-        if (bonusClaimed || levelMapDataBox == null) return;
-        bonusClaimed = true;
+        if (!Ledger.PayBonus()) return;
         if (endWindowWinCoinsTextBG != null) endWindowWinCoinsTextBG.color = RewardGold;
         if (endWindowWinGemsTextBG != null) endWindowWinGemsTextBG.color = RewardGold;
-        int coins = levelMapDataBox.coinsReward, gems = levelMapDataBox.gemsReward;
-        if (endWindowWinCoinsText != null) endWindowWinCoinsText.text = "+" + (2 * coins).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (endWindowWinGemsText != null) endWindowWinGemsText.text = "+" + (2 * gems).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The lines now show the total received: the reward and the bonus.
+        if (endWindowWinCoinsText != null) endWindowWinCoinsText.text = Plus(2 * Ledger.CoinsReward);
+        if (endWindowWinGemsText != null) endWindowWinGemsText.text = Plus(2 * Ledger.GemsReward);
         endWindowWinBonusRewardButton?.SetActive(false);
-        Pay(coins, gems);
     }
 
     public void SetFirstEndWindow(bool set) => firstEndWindow?.SetActive(set);

@@ -35,12 +35,12 @@ public sealed class GameSceneSetupSystem : Component
             Enemy = world.Instantiate(enemyTemplate);
             Enemy.transform.position = new Vector3(0, 0, 25);
         }
-        var heroKey = Store.GetString("_currentCharacter");
+        var heroKey = Store.GetString(ProgressKeys.CurrentCharacter);
         var heroTemplate = catalogue.GetPlayerCharacterTemplateByKeyCode(heroKey);
         if (heroTemplate == null)
         {
             Log.Warning($"No hero template '{heroKey}'; fighting with the first-run hero");
-            heroTemplate = catalogue.GetPlayerCharacterTemplateByKeyCode("player_noob") ?? catalogue.playerCharacterTemplates.FirstOrDefault();
+            heroTemplate = catalogue.GetPlayerCharacterTemplateByKeyCode(ContentKeyCodes.FirstHero) ?? catalogue.playerCharacterTemplates.FirstOrDefault();
         }
         if (heroTemplate != null)
         {

@@ -1,5 +1,6 @@
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
-using Swordfall.Game.Hub;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -73,7 +74,7 @@ public abstract class MarkedBlastSkill : Component, IEnemySkill
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!IsHarmful || other.gameObject.tag != "Player") return;
+        if (!IsHarmful || other.gameObject.tag != GameTags.Player) return;
         other.gameObject.GetComponent<CharacterHealth>()?.MinusHealth(skillDamage);
     }
 }

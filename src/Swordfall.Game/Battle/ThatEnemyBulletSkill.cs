@@ -1,6 +1,7 @@
 using System.Numerics;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
-using Swordfall.Game.Hub;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
@@ -35,12 +36,12 @@ public sealed class ThatEnemyBulletSkill : Component, IEnemySkill
     protected override void OnTriggerEnter(Collider other)
     {
         // A trigger bullet meets walls as trigger contacts, not collisions.
-        if (!ended && other.gameObject.tag == "MapObstacle")
+        if (!ended && other.gameObject.tag == GameTags.MapObstacle)
         {
             OnCollisionEnter(other);
             return;
         }
-        if (ended || other.gameObject.tag != "Player") return;
+        if (ended || other.gameObject.tag != GameTags.Player) return;
         other.gameObject.GetComponent<CharacterHealth>()?.MinusHealth(skillDamage);
         sfxManager?.PlayExplosionSFX();
         End();
@@ -48,7 +49,7 @@ public sealed class ThatEnemyBulletSkill : Component, IEnemySkill
 
     protected override void OnCollisionEnter(Collider other)
     {
-        if (ended || other.gameObject.tag != "MapObstacle") return;
+        if (ended || other.gameObject.tag != GameTags.MapObstacle) return;
         End();
         sfxManager?.PlayExplosionSFX();
     }

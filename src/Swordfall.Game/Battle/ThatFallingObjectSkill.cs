@@ -1,11 +1,12 @@
 using System.Numerics;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
-using Swordfall.Game.Hub;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle;
 
 /// <summary>A player skill: an object dropped from the sky onto its target, hitting after a delay.</summary>
-public sealed class ThatFallingObjectSkill : Component
+public sealed class ThatFallingObjectSkill : Component, IFallingSkill
 {
     private SFXManager? sfxManager;
 
@@ -15,7 +16,7 @@ public sealed class ThatFallingObjectSkill : Component
     public float skillDelayToDamage { get; set; } = 1f;
     public Transform? skillSpawnEffectPoint { get; set; }
     public Template? onFallingEndEffect { get; set; }
-    public string whoToDamage { get; set; } = "enemy";
+    public string whoToDamage { get; set; } = SkillTargets.Enemy;
 
     /// <summary>Raised at impact, for effects that follow the object (dust, shake).</summary>
     public event Action? Landed;
@@ -30,15 +31,15 @@ public sealed class ThatFallingObjectSkill : Component
 
     private Transform? Target() => whoToDamage switch
     {
-        "player" => FindObjectOfType<CharacterController>()?.transform,
-        "enemy" => FindObjectOfType<EnemyController>()?.transform,
+        SkillTargets.Player => FindObjectOfType<CharacterController>()?.transform,
+        SkillTargets.Enemy => FindObjectOfType<EnemyController>()?.transform,
         _ => null,
     };
 
     private IEnumerator<Wait> Impact()
     {
         yield return Wait.Seconds(skillDelayToDamage);
-        if (whoToDamage == "player")
+        if (whoToDamage == SkillTargets.Player)
         {
             var hero = FindObjectOfType<CharacterController>();
             var enemy = FindObjectOfType<EnemyController>();
@@ -48,7 +49,7 @@ public sealed class ThatFallingObjectSkill : Component
                 transform.position = hero.transform.position;
             }
         }
-        else if (whoToDamage == "enemy")
+        else if (whoToDamage == SkillTargets.Enemy)
         {
             var hero = FindObjectOfType<CharacterController>();
             var enemy = FindObjectOfType<EnemyController>();

@@ -1,3 +1,5 @@
+using Swordfall.Game.Core;
+
 namespace Swordfall.Game.Content;
 
 /// <summary>
@@ -6,17 +8,17 @@ namespace Swordfall.Game.Content;
 /// </summary>
 public static class ContentLoader
 {
-    public static GameContent Load(string contentDir)
+    public static GameContent Load(string contentDir, IShapeCatalog shapes)
     {
         if (!Directory.Exists(contentDir)) throw new ContentException($"{contentDir}: content folder is missing");
         var label = LabelOf(contentDir);
 
-        var heroes = Unique(ContentFile.ReadList(contentDir, label, "heroes.json", "heroes", "hero", HeroParser.Parse), label, "heroes.json", "hero", h => h.KeyCode);
-        var enemies = Unique(ContentFile.ReadList(contentDir, label, "enemies.json", "enemies", "enemy", EnemyParser.Parse), label, "enemies.json", "enemy", e => e.KeyCode);
-        var swords = Unique(ContentFile.ReadList(contentDir, label, "swords.json", "swords", "sword", SwordParser.Parse), label, "swords.json", "sword", s => s.KeyCode);
-        var skills = Unique(ContentFile.ReadList(contentDir, label, "skills.json", "skills", "skill", SkillParser.Parse), label, "skills.json", "skill", s => s.KeyCode);
-        var enemySkills = Unique(ContentFile.ReadList(contentDir, label, "enemy-skills.json", "enemySkills", "enemy skill", EnemySkillParser.Parse), label, "enemy-skills.json", "enemy skill", s => s.KeyCode);
-        var locations = Unique(ContentFile.ReadList(contentDir, label, "locations.json", "locations", "location", LocationParser.Parse), label, "locations.json", "location", l => l.KeyCode);
+        var heroes = Unique(ContentFile.ReadList(contentDir, label, "heroes.json", "heroes", "hero", r => HeroParser.Parse(r, shapes)), label, "heroes.json", "hero", h => h.KeyCode);
+        var enemies = Unique(ContentFile.ReadList(contentDir, label, "enemies.json", "enemies", "enemy", r => EnemyParser.Parse(r, shapes)), label, "enemies.json", "enemy", e => e.KeyCode);
+        var swords = Unique(ContentFile.ReadList(contentDir, label, "swords.json", "swords", "sword", r => SwordParser.Parse(r, shapes)), label, "swords.json", "sword", s => s.KeyCode);
+        var skills = Unique(ContentFile.ReadList(contentDir, label, "skills.json", "skills", "skill", r => SkillParser.Parse(r, shapes)), label, "skills.json", "skill", s => s.KeyCode);
+        var enemySkills = Unique(ContentFile.ReadList(contentDir, label, "enemy-skills.json", "enemySkills", "enemy skill", r => EnemySkillParser.Parse(r, shapes)), label, "enemy-skills.json", "enemy skill", s => s.KeyCode);
+        var locations = Unique(ContentFile.ReadList(contentDir, label, "locations.json", "locations", "location", r => LocationParser.Parse(r, shapes)), label, "locations.json", "location", l => l.KeyCode);
 
         Require(heroes.Select(h => h.KeyCode), ContentKeyCodes.FirstHero, $"{label}/heroes.json", "hero");
         if (heroes[0].KeyCode != ContentKeyCodes.FirstHero)

@@ -5,7 +5,7 @@ public static class EnemyParser
 {
     public static readonly IReadOnlyList<string> Roles = new[] { "grunt", "skirmisher", "caster", "brute", "elite", "boss" };
 
-    public static EnemyRecord Parse(RecordReader r)
+    public static EnemyRecord Parse(RecordReader r, IShapeCatalog shapes)
     {
         var attackActionTime = r.Between("attackActionTime", 0.1f, 10f);
         var enemy = new EnemyRecord
@@ -28,7 +28,7 @@ public static class EnemyParser
             CircleSkills = Burst(r.Object("circleSkills")),
             BulletSkills = Burst(r.Object("bulletSkills")),
             FallingSkills = Burst(r.Object("fallingSkills")),
-            Look = LookParser.Fighter(r.Object("look"), 0.6f, 2f),
+            Look = LookParser.Fighter(r.Object("look"), 0.6f, 2f, shapes),
         };
         r.Done();
         return enemy;

@@ -1,15 +1,14 @@
-using Swordfall.Game.Models;
 
 namespace Swordfall.Game.Content;
 
 /// <summary>Reads one enemy skill of enemy-skills.json; each family has its own fields.</summary>
 public static class EnemySkillParser
 {
-    public static EnemySkillRecord Parse(RecordReader r)
+    public static EnemySkillRecord Parse(RecordReader r, IShapeCatalog shapes)
     {
         var keyCode = r.KeyCode("keyCode");
         var family = r.OneOf("family", EnemySkillRecord.Families);
-        var kinds = EnemySkillObjectBuilder.KindsOf(family);
+        var kinds = shapes.EnemySkillKinds(family);
         var record = family switch
         {
             EnemySkillRecord.Bullet => new EnemySkillRecord

@@ -5,7 +5,7 @@ public static class HeroParser
 {
     public static readonly IReadOnlyList<string> PriceTypes = new[] { "coins", "gems" };
 
-    public static HeroRecord Parse(RecordReader r)
+    public static HeroRecord Parse(RecordReader r, IShapeCatalog shapes)
     {
         var swordAttackDuration = r.Between("swordAttackDuration", 0.2f, 3f);
         var hero = new HeroRecord
@@ -30,7 +30,7 @@ public static class HeroParser
             Health = r.WholeBetween("health", 1, 1_000_000),
             Mana = r.WholeBetween("mana", 1, 100_000),
             ManaPerSecond = r.Positive("manaPerSecond"),
-            Look = LookParser.Fighter(r.Object("look"), 0.6f, 1.4f),
+            Look = LookParser.Fighter(r.Object("look"), 0.6f, 1.4f, shapes),
         };
         r.Done();
         return hero;

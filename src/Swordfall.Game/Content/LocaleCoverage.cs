@@ -1,4 +1,5 @@
 using Swordfall.Engine.Localization;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Content;
 
@@ -15,21 +16,21 @@ public static class LocaleCoverage
     {
         foreach (var h in c.Heroes)
         {
-            yield return ("heroes.json", $"hero '{h.KeyCode}'", Characters, h.KeyCode + "_name");
-            yield return ("heroes.json", $"hero '{h.KeyCode}'", Characters, h.KeyCode + "_description");
+            yield return ("heroes.json", $"hero '{h.KeyCode}'", Characters, LocaleKeys.Name(h.KeyCode));
+            yield return ("heroes.json", $"hero '{h.KeyCode}'", Characters, LocaleKeys.Description(h.KeyCode));
             yield return ("heroes.json", $"hero '{h.KeyCode}'", Characters, "character_rarity_" + h.Rarity);
         }
         foreach (var e in c.Enemies)
-            yield return ("enemies.json", $"enemy '{e.KeyCode}'", EnemyCharacters, e.KeyCode + "_name");
+            yield return ("enemies.json", $"enemy '{e.KeyCode}'", EnemyCharacters, LocaleKeys.Name(e.KeyCode));
         foreach (var s in c.Swords)
         {
-            yield return ("swords.json", $"sword '{s.KeyCode}'", Swords, s.KeyCode + "_name");
+            yield return ("swords.json", $"sword '{s.KeyCode}'", Swords, LocaleKeys.Name(s.KeyCode));
             yield return ("swords.json", $"sword '{s.KeyCode}'", Swords, "swords_rarity_" + s.Rarity);
         }
         foreach (var s in c.Skills)
         {
-            yield return ("skills.json", $"skill '{s.KeyCode}'", PlayerSkills, s.KeyCode + "_name");
-            yield return ("skills.json", $"skill '{s.KeyCode}'", PlayerSkills, s.KeyCode + "_description");
+            yield return ("skills.json", $"skill '{s.KeyCode}'", PlayerSkills, LocaleKeys.Name(s.KeyCode));
+            yield return ("skills.json", $"skill '{s.KeyCode}'", PlayerSkills, LocaleKeys.Description(s.KeyCode));
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Swordfall.Game.Models;
 
 namespace Swordfall.Game.Content;
 
@@ -13,7 +12,7 @@ public static class LocationParser
     public static readonly Vector2[] SpawnPoints = { new(0, -9), new(0, 25) };
     public const float SpawnClearance = 4f;
 
-    public static LocationRecord Parse(RecordReader r)
+    public static LocationRecord Parse(RecordReader r, IShapeCatalog shapes)
     {
         var fogStart = r.Between("fogStart", 0f, 500f);
         var location = new LocationRecord
@@ -29,24 +28,24 @@ public static class LocationParser
             FogColors = r.Colors("fogColors", 1),
             LightColor = r.Color("lightColor"),
             Ambient = r.Color("ambient"),
-            Props = r.Objects("props", 1).Select(Scatter).ToList(),
-            Obstacles = r.Objects("obstacles", 0).Select(Obstacle).ToList(),
+            Props = r.Objects("props", 1).Select(p => Scatter(p, shapes)).ToList(),
+            Obstacles = r.Objects("obstacles", 0).Select(o => Obstacle(o, shapes)).ToList(),
         };
         r.Done();
         return location;
     }
 
-    private static PropScatter Scatter(RecordReader r)
+    private static PropScatter Scatter(RecordReader r, IShapeCatalog shapes)
     {
-        var scatter = new PropScatter(r.OneOf("kind", PropBuilder.Kinds), r.Between("density", 0f, 5f));
+        var scatter = new PropScatter(r.OneOf("kind", shapes.PropKinds), r.Between("density", 0f, 5f));
         r.Done();
         return scatter;
     }
 
-    private static ObstacleSpot Obstacle(RecordReader r)
+    private static ObstacleSpot Obstacle(RecordReader r, IShapeCatalog shapes)
     {
         var spot = new ObstacleSpot(
-            r.OneOf("kind", PropBuilder.Kinds),
+            r.OneOf("kind", shapes.PropKinds),
             r.Between("x", -ArenaHalfSize, ArenaHalfSize),
             r.Between("z", -ArenaHalfSize, ArenaHalfSize),
             r.Between("scale", 0.3f, 5f),

@@ -1,14 +1,12 @@
-using Swordfall.Game.Models;
-
 namespace Swordfall.Game.Content;
 
 /// <summary>Reads the "look" objects shared by several files, checking every kind against its builder.</summary>
 public static class LookParser
 {
-    public static FighterLook Fighter(RecordReader r, float minScale, float maxScale)
+    public static FighterLook Fighter(RecordReader r, float minScale, float maxScale, IShapeCatalog shapes)
     {
         var look = new FighterLook(
-            r.OneOf("bodyType", FighterModelBuilder.BodyTypes),
+            r.OneOf("bodyType", shapes.BodyTypes),
             r.Color("skin"),
             r.Color("primary"),
             r.Color("secondary"),
@@ -16,20 +14,20 @@ public static class LookParser
             r.Color("hair"),
             r.Color("eyes"),
             r.Between("eyeGlow", 0f, 1f),
-            r.Names("accessories", FighterAccessories.Names, 6),
+            r.Names("accessories", shapes.Accessories, 6),
             r.Between("scale", minScale, maxScale));
         r.Done();
-        int parts = FighterModelBuilder.CountParts(look);
-        if (parts < FighterModelBuilder.MinParts || parts > FighterModelBuilder.MaxParts)
-            throw r.Error("accessories", $"make a model of {parts} primitives; it must have {FighterModelBuilder.MinParts} to {FighterModelBuilder.MaxParts}");
+        int parts = shapes.CountFighterParts(look);
+        if (parts < shapes.MinFighterParts || parts > shapes.MaxFighterParts)
+            throw r.Error("accessories", $"make a model of {parts} primitives; it must have {shapes.MinFighterParts} to {shapes.MaxFighterParts}");
         return look;
     }
 
-    public static SwordLook Sword(RecordReader r)
+    public static SwordLook Sword(RecordReader r, IShapeCatalog shapes)
     {
         var look = new SwordLook(
-            r.OneOf("bladeStyle", SwordModelBuilder.BladeStyles),
-            r.OneOf("guardStyle", SwordModelBuilder.GuardStyles),
+            r.OneOf("bladeStyle", shapes.BladeStyles),
+            r.OneOf("guardStyle", shapes.GuardStyles),
             r.Color("blade"),
             r.Color("guard"),
             r.Color("grip"),

@@ -1,11 +1,10 @@
-using Swordfall.Game.Models;
 
 namespace Swordfall.Game.Content;
 
 /// <summary>Reads one player skill of skills.json.</summary>
 public static class SkillParser
 {
-    public static SkillRecord Parse(RecordReader r)
+    public static SkillRecord Parse(RecordReader r, IShapeCatalog shapes)
     {
         var skill = new SkillRecord
         {
@@ -19,7 +18,7 @@ public static class SkillParser
             // The skill tree shows the damage level as a bar out of 5.
             SkillDamageLevel = r.WholeBetween("skillDamageLevel", 0, 5),
             SkillDelayToDamage = r.Between("skillDelayToDamage", 0f, 9f),
-            Look = LookParser.Object(r.Object("look"), SkillObjectBuilder.Kinds, 4f),
+            Look = LookParser.Object(r.Object("look"), shapes.SkillKinds, 4f),
             Impact = LookParser.Impact(r.Object("impact")),
         };
         r.Done();

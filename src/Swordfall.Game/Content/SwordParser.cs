@@ -3,7 +3,7 @@ namespace Swordfall.Game.Content;
 /// <summary>Reads one sword of swords.json.</summary>
 public static class SwordParser
 {
-    public static SwordRecord Parse(RecordReader r)
+    public static SwordRecord Parse(RecordReader r, IShapeCatalog shapes)
     {
         var sword = new SwordRecord
         {
@@ -15,7 +15,7 @@ public static class SwordParser
             PriceType = r.OneOf("priceType", HeroParser.PriceTypes),
             DefaultPriceAmount = r.WholeBetween("defaultPriceAmount", 0, 1_000_000),
             PriceCoef = r.Between("priceCoef", 0f, 10f),
-            Look = LookParser.Sword(r.Object("look")),
+            Look = LookParser.Sword(r.Object("look"), shapes),
         };
         r.Done();
         return sword;

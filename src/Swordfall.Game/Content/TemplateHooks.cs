@@ -11,6 +11,7 @@ public sealed class TemplateHooks
     public Action<GameObject, HeroRecord>? Hero { get; init; }
     public Action<GameObject, EnemyRecord>? Enemy { get; init; }
     public Action<GameObject, SwordRecord>? Sword { get; init; }
-    public Action<GameObject, SkillRecord>? Skill { get; init; }
+    /// <summary>Also gets the template of the skill's impact effect.</summary>
+    public Action<GameObject, SkillRecord, Template>? Skill { get; init; }
     public Action<GameObject, EnemySkillRecord>? EnemySkill { get; init; }
 }

@@ -13,14 +13,14 @@ public sealed class BooksManager : Component
         UpdateCurrencyGUI();
     }
 
-    public int GetBooksCount() => Store.GetInt("_books");
+    public int GetBooksCount() => Store.GetInt(ProgressKeys.Books);
 
     public void AddBooks(int value) => Change(value);
     public void MinusBooks(int value) => Change(-value);
 
     private void Change(int delta)
     {
-        Store.SetInt("_books", Store.GetInt("_books") + delta);
+        Store.SetInt(ProgressKeys.Books, Store.GetInt(ProgressKeys.Books) + delta);
         booksCounter?.Pulse();
         UpdateCurrencyGUI();
     }

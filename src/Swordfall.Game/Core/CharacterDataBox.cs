@@ -19,7 +19,7 @@ public sealed class CharacterDataBox : Component
     public List<Template> GetClosedCharactersListByRarity(string rarity) =>
         playerCharacterTemplates.Where(t => Cards(t) <= 3 && Id(t).characterRarity == rarity).ToList();
 
-    private int Cards(Template t) => Store.GetInt(Id(t).characterKeyCode + "_status");
+    private int Cards(Template t) => Store.GetInt(ItemKeys.Status(Id(t).characterKeyCode));
 
     private static CharacterIdentification Id(Template t) =>
         t.GetComponent<CharacterIdentification>() ?? throw new InvalidOperationException($"Template {t.Name} has no character record");

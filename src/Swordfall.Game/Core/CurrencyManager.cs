@@ -15,13 +15,13 @@ public sealed class CurrencyManager : Component
         UpdateCurrencyGUI();
     }
 
-    public int GetCoinsCount() => Store.GetInt("_coins");
-    public int GetGemsCount() => Store.GetInt("_gems");
+    public int GetCoinsCount() => Store.GetInt(ProgressKeys.Coins);
+    public int GetGemsCount() => Store.GetInt(ProgressKeys.Gems);
 
-    public void AddCoins(int value) => Change("_coins", value, coinsCounter);
-    public void MinusCoins(int value) => Change("_coins", -value, coinsCounter);
-    public void AddGems(int value) => Change("_gems", value, gemsCounter);
-    public void MinusGems(int value) => Change("_gems", -value, gemsCounter);
+    public void AddCoins(int value) => Change(ProgressKeys.Coins, value, coinsCounter);
+    public void MinusCoins(int value) => Change(ProgressKeys.Coins, -value, coinsCounter);
+    public void AddGems(int value) => Change(ProgressKeys.Gems, value, gemsCounter);
+    public void MinusGems(int value) => Change(ProgressKeys.Gems, -value, gemsCounter);
 
     private void Change(string key, int delta, WalletCounter? counter)
     {
@@ -31,7 +31,7 @@ public sealed class CurrencyManager : Component
     }
 
     /// <summary>
-    /// Rewrites the coin and gem counters, and the books counter too: rewards that name "_books"
+    /// Rewrites the coin and gem counters, and the books counter too: rewards that name ProgressKeys.Books
     /// change the store directly and then ask only this manager to refresh.
     /// </summary>
     public void UpdateCurrencyGUI()

@@ -1,5 +1,4 @@
 using Swordfall.Engine.Core;
-using Swordfall.Game.Online;
 
 namespace Swordfall.Game.Core;
 
@@ -8,47 +7,37 @@ public sealed class DefaultDataLoad : Component
 {
     protected override void Awake()
     {
-        if (Store.GetInt("_defaultDataLoaded") == 0) WriteDefaults();
+        if (Store.GetInt(ProgressKeys.DefaultDataLoaded) == 0) WriteDefaults();
         MigratePersonalPromoCode();
     }
 
     private void WriteDefaults()
     {
         var stamps = FindObjectOfType<TimeStampManager>() ?? throw new InvalidOperationException("The scene has no TimeStampManager");
-        Store.SetInt("_coins", 100);
-        Store.SetInt("_gems", 5);
-        Store.SetInt("player_noob_status", 4);
-        Store.SetString("_currentCharacter", "player_noob");
-        Store.SetInt("sword_02_status", 1);
-        Store.SetString("_currentSword", "sword_02");
-        Store.SetInt("skill_falling_tree_1", 1);
-        Store.SetInt("skill_falling_car_1", 1);
-        Store.SetInt("skill_falling_spaceship_1", 1);
-        Store.SetString("_skill_slot_0", "skill_falling_tree_1");
-        Store.SetString("_skill_slot_1", "skill_falling_car_1");
-        Store.SetString("_skill_slot_2", "skill_falling_spaceship_1");
-        Store.SetInt("_settings_sounds", 1);
-        Store.SetInt("_settings_music", 1);
-        Store.SetString("_currentQualitySettings", "medium");
-        stamps.WriteStamp("_lastTimeStampInterstitialShowed");
-        Store.SetInt("_defaultDataLoaded", 1);
+        Store.SetInt(ProgressKeys.Coins, 100);
+        Store.SetInt(ProgressKeys.Gems, 5);
+        Store.SetInt(ItemKeys.Status(ContentKeyCodes.FirstHero), 4);
+        Store.SetString(ProgressKeys.CurrentCharacter, ContentKeyCodes.FirstHero);
+        Store.SetInt(ItemKeys.Status(ContentKeyCodes.FirstSword), 1);
+        Store.SetString(ProgressKeys.CurrentSword, ContentKeyCodes.FirstSword);
+        for (int slot = 0; slot < ItemKeys.SkillSlotCount; slot++)
+        {
+            var skill = ContentKeyCodes.StartingSkills[slot];
+            Store.SetInt(skill, 1);
+            Store.SetString(ItemKeys.SkillSlot(slot), skill);
+        }
+        Store.SetInt(ProgressKeys.SettingsSounds, 1);
+        Store.SetInt(ProgressKeys.SettingsMusic, 1);
+        Store.SetString(ProgressKeys.CurrentQualitySettings, "medium");
+        stamps.WriteStamp(ProgressKeys.LastTimeStampInterstitialShowed);
+        Store.SetInt(ProgressKeys.DefaultDataLoaded, 1);
     }
 
     private void MigratePersonalPromoCode()
     {
-        const string flag = "_sendPersonalPromoCodeAfterNewServerMigration";
-        if (Store.GetInt(flag) != 0) return;
-        var code = Store.GetString("_yourPromoCode");
-        if (code.Length == 0)
-        {
-            Store.SetInt(flag, 1);
-            return;
-        }
-        var sender = FindObjectOfType<PromoCodesDataSend>() ?? throw new InvalidOperationException("The scene has no PromoCodesDataSend");
-        // The flag is set only once the service has the code, so a failed re-send is retried next start.
-        sender.WWWSendPromo(code, sent =>
-        {
-            if (sent) Store.SetInt(flag, 1);
-        });
+        // One per launch, however many scenes start up: the service lives as long as the game runs.
+        var resend = world.Services.TryGet<PersonalPromoCodeResend>();
+        if (resend == null) world.Services.Register(resend = new PersonalPromoCodeResend());
+        resend.Run(Store, FindObjectOfType<IPromoCodeSender>());
     }
 }

@@ -23,8 +23,6 @@ public sealed class LevelLoader : Component
 
     public int GetCurrentSceneIndex() => world.ActiveScene?.buildIndex ?? -1;
 
-    public bool IsTransitioning => transitioning;
-
     // A second request while one is running would cut the fade short or load twice; players
     // double-tap, so it is ignored.
     private void Begin(IEnumerator<Wait> routine)

@@ -1,5 +1,4 @@
 using Swordfall.Engine.Core;
-using Swordfall.Game.Battle;
 
 namespace Swordfall.Game.Core;
 
@@ -16,10 +15,10 @@ public sealed class SkillsDataBox : Component
     }
 
     public float GetSkillReloadTimeByKeyCode(string keyCode) =>
-        GetSkillByKeyCode(keyCode)?.GetComponent<ThatFallingObjectSkill>()?.skillReloadTime ?? 0f;
+        GetSkillByKeyCode(keyCode)?.GetComponent<IFallingSkill>()?.skillReloadTime ?? 0f;
 
     public int GetSkillManaCostByKeyCode(string keyCode) =>
-        GetSkillByKeyCode(keyCode)?.GetComponent<ThatFallingObjectSkill>()?.skillManaCost ?? 0;
+        GetSkillByKeyCode(keyCode)?.GetComponent<IFallingSkill>()?.skillManaCost ?? 0;
 
     /// <summary>Instantiates the skill; its target is set before the instance's own set-up runs.</summary>
     public GameObject? SpawnSkill(string skillKeyCode, string whoToDamage)
@@ -33,7 +32,7 @@ public sealed class SkillsDataBox : Component
         // The target must be in place before the instance's own set-up runs.
         var instance = world.Instantiate(template, null, built =>
         {
-            var falling = built.GetComponent<ThatFallingObjectSkill>();
+            var falling = built.GetComponent<IFallingSkill>();
             if (falling != null) falling.whoToDamage = whoToDamage;
         });
         Destroy(instance, 10f);

@@ -16,10 +16,10 @@ public sealed class SwordsDataBox : Component
 
     public int GetAllSwordsCount() => swordsTemplates.Length;
 
-    public int GetAllOpenedSwordsCount() => swordsTemplates.Count(t => Store.GetInt(Id(t).swordKeyCode + "_status") > 0);
+    public int GetAllOpenedSwordsCount() => swordsTemplates.Count(t => Store.GetInt(ItemKeys.Status(Id(t).swordKeyCode)) > 0);
 
     public List<Template> GetClosedSwordsListByRarity(string rarity) =>
-        swordsTemplates.Where(t => Id(t).swordRarity == rarity && Store.GetInt(Id(t).swordKeyCode + "_status") <= 0).ToList();
+        swordsTemplates.Where(t => Id(t).swordRarity == rarity && Store.GetInt(ItemKeys.Status(Id(t).swordKeyCode)) <= 0).ToList();
 
     private static ThatSword Id(Template t) =>
         t.GetComponent<ThatSword>() ?? throw new InvalidOperationException($"Template {t.Name} has no sword record");

@@ -1,6 +1,5 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
-using Swordfall.Game.Battle;
 
 namespace Swordfall.Game.Economy;
 
@@ -11,9 +10,9 @@ public sealed class AdsManager : Component
     private SynchronizationContext? mainThread;
 
     public bool isAppReturnEnable { get; private set; }
-    public Component? startPopUpWindow { get; private set; }
-    public Component? thatShopSlot { get; private set; }
-    public GameSceneEndWindowManager? gameSceneEndWindowManager { get; private set; }
+    public IRewardedAdTarget? startPopUpWindow { get; private set; }
+    public IRewardedAdTarget? thatShopSlot { get; private set; }
+    public IRewardedAdTarget? gameSceneEndWindowManager { get; private set; }
 
     protected override void Start()
     {
@@ -31,21 +30,21 @@ public sealed class AdsManager : Component
 
     public void ShowInterstitial() => manager?.Show(AdKind.Interstitial);
 
-    public void ShowRewardedBonusGameScene(GameSceneEndWindowManager endWindow)
+    public void ShowRewardedBonusGameScene(IRewardedAdTarget endWindow)
     {
         ClearTargets();
         gameSceneEndWindowManager = endWindow;
         ShowRewarded();
     }
 
-    public void ShowRewardedStartPopUpWindow(Component popUpWindow)
+    public void ShowRewardedStartPopUpWindow(IRewardedAdTarget popUpWindow)
     {
         ClearTargets();
         startPopUpWindow = popUpWindow;
         ShowRewarded();
     }
 
-    public void ShowRewardedThatShopSlot(Component shopSlot)
+    public void ShowRewardedThatShopSlot(IRewardedAdTarget shopSlot)
     {
         ClearTargets();
         thatShopSlot = shopSlot;
@@ -77,25 +76,13 @@ public sealed class AdsManager : Component
     private void HandleCompletion()
     {
         if (!IsAlive) return;
-        if (startPopUpWindow is { IsAlive: true } popUp)
-        {
-            (popUp as IRewardedAdTarget)?.OnRewardedAdCompleted();
-        }
-        else if (thatShopSlot is { IsAlive: true } slot)
-        {
-            (slot as IRewardedAdTarget)?.OnRewardedAdCompleted();
-        }
-        else if (gameSceneEndWindowManager is { IsAlive: true } endWindow)
-        {
-            endWindow.BonusRewardClaim();
-        }
+        // The first target still alive is paid: a window closed meanwhile forfeits its reward.
+        var target = startPopUpWindow is { IsAlive: true } ? startPopUpWindow
+            : thatShopSlot is { IsAlive: true } ? thatShopSlot
+            : gameSceneEndWindowManager is { IsAlive: true } ? gameSceneEndWindowManager
+            : null;
+        target?.OnRewardedAdCompleted();
         // One watched video pays once: a later untargeted request must not pay the same target again.
         ClearTargets();
     }
-}
-
-/// <summary>Start pop-up windows and shop slots that a rewarded video pays.</summary>
-public interface IRewardedAdTarget
-{
-    void OnRewardedAdCompleted();
 }

@@ -1,4 +1,5 @@
 using Swordfall.Engine.Core;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Hub;
 
@@ -10,7 +11,7 @@ public sealed class GrassQualityManager : Component
     protected override void Start()
     {
         if (grassParent == null) return;
-        switch (Store.GetString("_currentQualitySettings"))
+        switch (Store.GetString(ProgressKeys.CurrentQualitySettings))
         {
             case QualityNames.Low:
                 grassParent.SetActive(false);

@@ -1,5 +1,6 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Hub;
 
@@ -8,12 +9,12 @@ public sealed class LanguageAutoDetect : Component
 {
     protected override void Awake()
     {
-        if (Store.GetInt("_languageAutoDetect") != 0) return;
+        if (Store.GetInt(ProgressKeys.LanguageAutoDetect) != 0) return;
         int index = IndexForSystemLanguage(world.Services.Device.SystemLanguage);
         ChangeLocale(index);
-        Store.SetInt("_localeKey", index);
+        Store.SetInt(ProgressKeys.LocaleKey, index);
         Log.Info("Language Auto Detect");
-        Store.SetInt("_languageAutoDetect", 1);
+        Store.SetInt(ProgressKeys.LanguageAutoDetect, 1);
     }
 
     public static int IndexForSystemLanguage(string twoLetterCode) =>

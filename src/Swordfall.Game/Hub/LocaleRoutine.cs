@@ -1,5 +1,6 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Hub;
 
@@ -17,7 +18,7 @@ internal static class LocaleRoutine
             index = 0;
             localization.SelectLocale(0);
         }
-        world.Services.Store.SetInt("_localeKey", index);
+        world.Services.Store.SetInt(ProgressKeys.LocaleKey, index);
         finished?.Invoke();
     }
 }

@@ -1,4 +1,5 @@
 using Swordfall.Engine.Core;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Hub;
 
@@ -7,7 +8,7 @@ public sealed class LocaleSelector : Component
 {
     public bool active { get; private set; }
 
-    protected override void Start() => ChangeLocale(Store.GetInt("_localeKey", 0));
+    protected override void Start() => ChangeLocale(Store.GetInt(ProgressKeys.LocaleKey, 0));
 
     public void ChangeLocale(int localeID)
     {

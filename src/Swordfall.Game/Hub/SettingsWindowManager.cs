@@ -1,6 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Hub;
 
@@ -20,10 +21,10 @@ public sealed class SettingsWindowManager : Component
     protected override void Start()
     {
         settingsWindow?.SetActive(false);
-        QualityNames.Apply(Store.GetString("_currentQualitySettings"), world.Services.Quality);
+        QualityNames.Apply(Store.GetString(ProgressKeys.CurrentQualitySettings), world.Services.Quality);
         SetUpQualityImages();
-        SetToggle(musicToggle, Store.GetInt("_settings_music"));
-        SetToggle(soundsToggle, Store.GetInt("_settings_sounds"));
+        SetToggle(musicToggle, Store.GetInt(ProgressKeys.SettingsMusic));
+        SetToggle(soundsToggle, Store.GetInt(ProgressKeys.SettingsSounds));
     }
 
     private static void SetToggle(UiToggle? toggle, int value)
@@ -35,13 +36,13 @@ public sealed class SettingsWindowManager : Component
 
     public void SetSettingsWindow(bool set) => settingsWindow?.SetActive(set);
 
-    public void MusicToggleClicked() { if (musicToggle != null) Store.SetInt("_settings_music", musicToggle.isOn ? 1 : 0); }
+    public void MusicToggleClicked() { if (musicToggle != null) Store.SetInt(ProgressKeys.SettingsMusic, musicToggle.isOn ? 1 : 0); }
 
-    public void SoundsToggleClicked() { if (soundsToggle != null) Store.SetInt("_settings_sounds", soundsToggle.isOn ? 1 : 0); }
+    public void SoundsToggleClicked() { if (soundsToggle != null) Store.SetInt(ProgressKeys.SettingsSounds, soundsToggle.isOn ? 1 : 0); }
 
     public void QualityImageClicked(string newQuality)
     {
-        Store.SetString("_currentQualitySettings", newQuality);
+        Store.SetString(ProgressKeys.CurrentQualitySettings, newQuality);
         SetUpQualityImages();
         QualityNames.Apply(newQuality, world.Services.Quality);
     }
@@ -50,7 +51,7 @@ public sealed class SettingsWindowManager : Component
     {
         foreach (var image in new[] { lowQualityImage, mediumQualityImage, ultraQualityImage })
             if (image != null) image.color = Grey;
-        var selected = Store.GetString("_currentQualitySettings") switch
+        var selected = Store.GetString(ProgressKeys.CurrentQualitySettings) switch
         {
             QualityNames.Low => lowQualityImage,
             QualityNames.Medium => mediumQualityImage,

@@ -15,9 +15,5 @@ public sealed record FighterFrame(
     GameObject ArmL,
     GameObject ArmR)
 {
-    /// <summary>Centre of the head mesh in the head pivot's space.</summary>
-    public Vector3 HeadCentre => new(0, Body.HeadSize * 0.5f, 0);
     public float H => Body.HeadSize;
-    /// <summary>Torso centre in the torso pivot's space (the pivot sits at the hips).</summary>
-    public Vector3 TorsoCentre => new(0, Body.TorsoRise, 0);
 }

@@ -20,7 +20,7 @@ public static class GroundDetailBuilder
     {
         var palette = GroundDetailPalettes.For(location);
         var root = new GameObject("ground_detail");
-        var random = new GameRandom(LocationModelBuilder.StableHash(location.KeyCode) ^ 0x5DEECE66DUL);
+        var random = PrivateRandom.ForName(location.KeyCode, 0x5DEECE66DUL);
         // A darker rim under the floor's edge frames the arena.
         Part(root, "arena_rim", MeshShape.Disc, V(0, 0.005f, 0), V(LocationParser.ArenaHalfSize * 2.2f, 1, LocationParser.ArenaHalfSize * 2.2f),
             Shade(location.Ground, 0.82f));

@@ -3,6 +3,8 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Game.Content;
 using static Swordfall.Game.Models.ModelKit;
 
+using Swordfall.Game.Core;
+
 namespace Swordfall.Game.Models;
 
 /// <summary>
@@ -12,7 +14,6 @@ namespace Swordfall.Game.Models;
 /// </summary>
 public static class LocationModelBuilder
 {
-    public const string ObstacleTag = "MapObstacle";
     public const float BandInner = LocationParser.ArenaHalfSize + 3f;
     public const float BandOuter = 75f;
 
@@ -26,7 +27,7 @@ public static class LocationModelBuilder
         GroundDetailBuilder.Build(location, density).transform.SetParent(root.transform);
 
         var props = Pivot(root, "props", V(0, 0, 0));
-        var random = new GameRandom(StableHash(location.KeyCode));
+        var random = PrivateRandom.ForName(location.KeyCode);
         float bandArea = MathF.PI * (BandOuter * BandOuter - BandInner * BandInner);
         int index = 0;
         foreach (var scatter in location.Props)
@@ -50,20 +51,12 @@ public static class LocationModelBuilder
             var spot = location.Obstacles[i];
             var obstacle = PropBuilder.Build(spot.Kind, i * 7919 + 13);
             obstacle.name = $"obstacle_{i}_{spot.Kind}";
-            obstacle.tag = ObstacleTag;
+            obstacle.tag = GameTags.MapObstacle;
             obstacle.transform.SetParent(obstacles.transform);
             obstacle.transform.localPosition = V(spot.X, 0, spot.Z);
             obstacle.transform.localRotation = Euler(0, spot.Rotation, 0);
             obstacle.transform.localScale = new(spot.Scale);
         }
         return root;
-    }
-
-    /// <summary>FNV-1a: unlike string.GetHashCode it is the same in every process.</summary>
-    public static ulong StableHash(string text)
-    {
-        ulong h = 14695981039346656037UL;
-        foreach (char c in text) h = (h ^ c) * 1099511628211UL;
-        return h;
     }
 }

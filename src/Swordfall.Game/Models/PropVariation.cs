@@ -9,8 +9,8 @@ public sealed class PropVariation
 
     public PropVariation(int seed)
     {
-        // A private generator: props come out the same every run and never touch the game's draws.
-        random = new GameRandom((ulong)(uint)seed * 2654435761UL + 1);
+        // Spread the small seeds apart so neighbouring props differ.
+        random = PrivateRandom.Seeded((ulong)(uint)seed * 2654435761UL + 1);
         Size = random.Range(0.8f, 1.25f);
         Angle = random.Range(0f, 360f);
         ShadeFactor = random.Range(0.88f, 1.12f);

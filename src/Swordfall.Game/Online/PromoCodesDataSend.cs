@@ -1,10 +1,11 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Online;
 
 /// <summary>Reports a promo code to the service.</summary>
-public sealed class PromoCodesDataSend : Component
+public sealed class PromoCodesDataSend : Component, IPromoCodeSender
 {
     public void WWWSendPromo(string promoCode) => WWWSendPromo(promoCode, null);
 

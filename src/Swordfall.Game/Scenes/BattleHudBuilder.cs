@@ -4,7 +4,8 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Battle;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Ui;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Scenes;
 
@@ -14,7 +15,7 @@ public static class BattleHudBuilder
     public static BattleHud Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "BattleHudCanvas", 5);
-        canvas.tag = "BattleHud";
+        canvas.tag = GameTags.BattleHud;
         var hud = new BattleHud();
 
         FighterPanel(canvas.transform, "Player", new Vector2(0, 0), new Vector2(28, 24), false, hud);
@@ -84,7 +85,7 @@ public static class BattleHudBuilder
     private static void Joystick(Transform parent, BattleHud hud)
     {
         var area = UiKit.Node(parent, "JoystickArea");
-        area.tag = "GameSceneMovementJoystick";
+        area.tag = GameTags.GameSceneMovementJoystick;
         UiKit.Rect(area).Place(new Vector2(0, 1), new Vector2(760, 620), new Vector2(0, 0), new Vector2(0, 1));
         var hit = area.AddComponent<UiImage>();
         hit.color = Color4.Clear;
@@ -156,7 +157,7 @@ public static class BattleHudBuilder
         var cost = UiKit.Text(badge.transform, "SkillManaCost", "", 34);
 
         var button = b.gameObject.AddComponent<CharacterGUIControllerSkillButton>();
-        button.skillButtonSlotKeyCode = "_skill_slot_" + slot;
+        button.skillButtonSlotKeyCode = ItemKeys.SkillSlot(slot);
         button.skillIconImage = icon;
         button.skillFrameImage = frame;
         button.skillReloadImage = reloadImage;

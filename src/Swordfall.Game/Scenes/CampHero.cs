@@ -16,13 +16,13 @@ public sealed class CampHero : Component
     {
         var catalogue = FindObjectOfType<CharacterDataBox>();
         if (catalogue == null) return;
-        var key = Store.GetString("_currentCharacter");
+        var key = Store.GetString(ProgressKeys.CurrentCharacter);
         var template = catalogue.GetPlayerCharacterTemplateByKeyCode(key);
         if (template == null)
         {
             // A hero removed from the game, or a store from elsewhere: show the first-run hero.
             Log.Warning($"No hero template '{key}'; showing the first-run hero");
-            template = catalogue.GetPlayerCharacterTemplateByKeyCode("player_noob") ?? catalogue.playerCharacterTemplates.FirstOrDefault();
+            template = catalogue.GetPlayerCharacterTemplateByKeyCode(ContentKeyCodes.FirstHero) ?? catalogue.playerCharacterTemplates.FirstOrDefault();
         }
         if (template == null) return;
         // The camp shows the hero, not the fighter: its battle parts stay off.

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
 using Swordfall.Game.Hub;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
 
@@ -38,6 +38,9 @@ public static class CampSceneBuilder
         var settings = SettingsWindowBuilder.Build(scene, UiKit.Canvas(scene, "SettingsCanvas", 10).transform);
         var gear = UiKit.Button(canvas.transform, "SettingsButton", ButtonStyle.Plain, () => settings.SetSettingsWindow(true), icon: Sprite.BuiltIn("gear"));
         UiKit.Rect(gear.gameObject).Place(new Vector2(0, 0), new Vector2(110, 110), new Vector2(30, 24));
+        settings.settingsWindow!.AddComponent<ClosesOnBack>().close = () => settings.SetSettingsWindow(false);
+        var back = scene.Create("BackNavigation").AddComponent<BackNavigation>();
+        back.quitWindow = QuitWindowBuilder.Build(scene, back);
         NoticeToast.Build(scene);
     }
 
@@ -54,7 +57,7 @@ public static class CampSceneBuilder
         SceneryKit.Tent(props.transform, new Vector3(7.5f, 0, 7), 210, new Color4(0.3f, 0.5f, 0.85f));
         SceneryKit.Tent(props.transform, new Vector3(0.5f, 0, 12), 180, new Color4(0.95f, 0.75f, 0.3f));
         SceneryKit.Campfire(props.transform, new Vector3(0, 0, 3.5f));
-        var rng = new GameRandom(21);
+        var rng = PrivateRandom.Seeded(21);
         for (int i = 0; i < 26; i++)
         {
             float a = rng.Range(0f, MathF.Tau), d = rng.Range(14f, 40f);

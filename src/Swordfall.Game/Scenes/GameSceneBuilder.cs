@@ -1,5 +1,5 @@
 using System.Numerics;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Physics;
 using Swordfall.Engine.Rendering;
@@ -7,6 +7,7 @@ using Swordfall.Game.Battle;
 using Swordfall.Game.Economy;
 using Swordfall.Game.Models;
 using Swordfall.Game.Online;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Scenes;
 
@@ -60,7 +61,7 @@ public static class GameSceneBuilder
         {
             var built = LocationModelBuilder.Build(location, density);
             foreach (var obstacle in built.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)
-                         .Select(r => Ancestor(r.gameObject, built)).Where(o => o != null && o.tag == "MapObstacle").Distinct())
+                         .Select(r => Ancestor(r.gameObject, built)).Where(o => o != null && o.tag == GameTags.MapObstacle).Distinct())
                 AddObstacleCollider(obstacle!);
             built.transform.SetParent(group.transform);
         }
@@ -70,7 +71,7 @@ public static class GameSceneBuilder
     private static GameObject? Ancestor(GameObject go, GameObject root)
     {
         for (var t = go.transform; t != null && t.gameObject != root; t = t.parent)
-            if (t.gameObject.tag == "MapObstacle") return t.gameObject;
+            if (t.gameObject.tag == GameTags.MapObstacle) return t.gameObject;
         return null;
     }
 

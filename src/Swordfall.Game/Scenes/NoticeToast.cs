@@ -3,7 +3,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Localization;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Hub;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
 
@@ -17,7 +18,7 @@ public static class PlaceholderSceneBuilder
         SceneCommon.DaySky(scene, new Color4(0.28f, 0.45f, 0.82f), new Color4(0.78f, 0.86f, 0.96f), 20, 70);
         SceneryKit.Ground(scene, "Ground", 160, new Color4(0.47f, 0.7f, 0.36f));
         var props = scene.Create("Props");
-        var rng = new GameRandom((ulong)scene.buildIndex + 101);
+        var rng = PrivateRandom.Seeded((ulong)scene.buildIndex + 101);
         for (int i = 0; i < 18; i++)
         {
             float a = rng.Range(0f, MathF.Tau), d = rng.Range(9f, 34f);
@@ -50,6 +51,7 @@ public static class PlaceholderSceneBuilder
                 "Common", "first_battle", Sprite.BuiltIn("sword"));
             UiKit.Rect(fight.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(280, -40), new Vector2(0.5f, 1));
         }
+        scene.Create("BackNavigation").AddComponent<BackNavigation>().loader = loader;
         NoticeToast.Build(scene);
     }
 }

@@ -30,7 +30,7 @@ public static class SceneryKit
     public static GameObject Grass(Scene scene, int count, float radius, Color4 color, ulong seed)
     {
         var parent = scene.Create("Grass");
-        var rng = new GameRandom(seed);
+        var rng = PrivateRandom.Seeded(seed);
         for (int i = 0; i < count; i++)
         {
             var patch = new GameObject("grass_" + i, parent.transform);

@@ -26,14 +26,6 @@ public class BattleRulesTests
         Assert.Equal(expected, BattleMath.SwordDamage(baseDamage, characterLevel, boost, swordLevel));
 
     [Theory]
-    [InlineData(1f, 10)]
-    [InlineData(2f, 20)]
-    [InlineData(3f, 31)]
-    [InlineData(0f, 0)]
-    public void Chase_steps_add_single_precision_tenths(float runTime, int steps) =>
-        Assert.Equal(steps, EnemyController.ChaseSteps(runTime));
-
-    [Theory]
     [InlineData("easy", true, 25, 50, 25, 0, 0)]
     [InlineData("easy", false, 0, 0, 30, 35, 35)]
     [InlineData("medium", true, 15, 70, 15, 0, 0)]

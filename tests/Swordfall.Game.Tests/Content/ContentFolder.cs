@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Swordfall.Game.Models;
 using Swordfall.Game.Content;
 
 namespace Swordfall.Game.Tests.Content;
@@ -17,7 +18,7 @@ public sealed class ContentFolder : IDisposable
 
     public string Dir { get; }
 
-    public GameContent Load() => ContentLoader.Load(Dir);
+    public GameContent Load() => ContentLoader.Load(Dir, ModelShapes.Instance);
 
     /// <summary>Edits a JSON file of the copy in place.</summary>
     public void Edit(string relativePath, Action<JsonNode> change)

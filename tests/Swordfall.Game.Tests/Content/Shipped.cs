@@ -1,3 +1,5 @@
+using Swordfall.Game.Battle;
+using Swordfall.Game.Models;
 using Swordfall.Game.Content;
 
 namespace Swordfall.Game.Tests.Content;
@@ -7,8 +9,8 @@ public static class Shipped
 {
     public static readonly string Dir = ContentLocator.FindContentDirectory();
 
-    private static readonly Lazy<GameContent> LoadedContent = new(() => ContentLoader.Load(Dir));
-    private static readonly Lazy<ContentTemplates> BuiltTemplates = new(() => new ContentTemplates(LoadedContent.Value));
+    private static readonly Lazy<GameContent> LoadedContent = new(() => ContentLoader.Load(Dir, ModelShapes.Instance));
+    private static readonly Lazy<ContentTemplates> BuiltTemplates = new(() => new ContentTemplates(LoadedContent.Value, BattleHooks.Create()));
 
     public static GameContent Content => LoadedContent.Value;
     public static ContentTemplates Templates => BuiltTemplates.Value;

@@ -1,5 +1,7 @@
 using Swordfall.Game.Content;
 
+using Swordfall.Game.Core;
+
 namespace Swordfall.Game.Tests.Content;
 
 public class ShippedContentTests

@@ -65,13 +65,13 @@ public class FirstRunTests
 
         using (var failing = new GameTestHost(store, promoUrl: server.BaseAddress))
         {
-            failing.Load(SceneNames.Camp).StepUntil(() => failing.Log.Contains("WWW promo error rank: "));
+            failing.Load(SceneNames.Camp).StepUntilAnswered(() => failing.Log.Contains("WWW promo error rank: "));
             Assert.Equal(0, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
         }
         server.Status = 200;
         using (var working = new GameTestHost(store, promoUrl: server.BaseAddress))
         {
-            working.Load(SceneNames.Camp).StepUntil(() => working.Log.Contains("Promo form upload completed!"));
+            working.Load(SceneNames.Camp).StepUntilAnswered(() => working.Log.Contains("Promo form upload completed!"));
             working.Step();
             Assert.Equal(1, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
         }
@@ -81,6 +81,26 @@ public class FirstRunTests
         }
         Assert.Equal(2, server.Requests.Count);
         Assert.All(server.Requests, r => Assert.Equal("RankField=promocode%3Dalice-12345", r.Body));
+    }
+
+    [Fact]
+    public void A_slow_service_gets_one_resend_per_launch_however_many_scenes_start()
+    {
+        using var server = new LoopbackHttpServer { Hang = true };
+        var store = new MemoryProgressStore();
+        store.SetInt("_defaultDataLoaded", 1);
+        store.SetString("_yourPromoCode", "alice-12345");
+        using (var host = new GameTestHost(store, promoUrl: server.BaseAddress))
+        {
+            // Camp, battle, camp again while the first post still waits for its answer.
+            host.Load(SceneNames.Camp).Step(5);
+            host.Load(SceneNames.Game).Step(5);
+            host.Load(SceneNames.Camp).StepUntilAnswered(() => server.Requests.Count > 0).Step(30);
+        }
+        Assert.Single(server.Requests);
+        // The next launch retries only if this one was answered with a failure, so a post that was
+        // cut off by leaving the scene is not counted twice.
+        Assert.Equal(1, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
     }
 
     [Fact]

@@ -35,9 +35,18 @@ public class LevelLoaderTests
         using var host = new GameTestHost();
         host.Load(SceneNames.Camp).Step();
         var loader = host.Get<LevelLoader>();
+        var played = new List<string>();
+        loader.Transition!.Triggered += played.Add;
         loader.LoadScene(SceneNames.Cases);
         host.Advance(0.2);
+        // A double tap: the fade must neither start over nor be called off.
         loader.LoadScene(SceneNames.Shop);
+        host.Advance(loader.TransitionTime - 0.2 - 0.05);
+        Assert.Equal(SceneNames.Camp, host.SceneName);
+        loader.LoadScene(SceneNames.Shop);
+        host.Advance(0.3);
+        Assert.Equal(SceneNames.Cases, host.SceneName);
+        Assert.Equal(["start"], played);
         host.Advance(1.0);
         Assert.Equal(SceneNames.Cases, host.SceneName);
     }

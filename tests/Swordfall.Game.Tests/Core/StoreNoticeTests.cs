@@ -17,18 +17,15 @@ public class StoreNoticeTests
             var now = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
             using (var first = SqliteProgressStore.Open(dir, new MemoryLog(), null, () => now))
             {
-                first.SetInt("_coins", 321);
+                first.SetInt(ProgressKeys.Coins, 321);
                 first.Flush();
             }
             // The second open makes the backup of the good file.
             SqliteProgressStore.Open(dir, new MemoryLog(), null, () => now.AddMinutes(1)).Dispose();
             File.WriteAllBytes(Path.Combine(dir, SqliteProgressStore.FileName), new byte[4096]);
 
-            var notices = new NoticeBoard();
-            using var store = SqliteProgressStore.Open(dir, new MemoryLog(), notices, () => now.AddMinutes(2));
-            Assert.Equal(321, store.GetInt("_coins"));
-            using var host = new GameTestHost(store);
-            while (notices.TryTake(out var key, out var fallback)) host.Notices.Show(key, fallback);
+            using var host = new GameTestHost(openStore: notices => SqliteProgressStore.Open(dir, new MemoryLog(), notices, () => now.AddMinutes(2)));
+            Assert.Equal(321, host.Store.GetInt(ProgressKeys.Coins));
             host.Load(SceneNames.Camp).Step(2);
             var toast = host.Get<NoticeToast>();
             Assert.Contains("backup", toast.CurrentText);

@@ -1,5 +1,5 @@
 using Swordfall.Game.Core;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Ui;
 using Swordfall.Game.Tests.TestHost;
 
 namespace Swordfall.Game.Tests.Core;
@@ -21,9 +21,9 @@ public class WalletTests
         wallet.AddCoins(25);
         wallet.MinusGems(2);
         books.AddBooks(3);
-        Assert.Equal(125, host.Store.GetInt("_coins"));
-        Assert.Equal(3, host.Store.GetInt("_gems"));
-        Assert.Equal(3, host.Store.GetInt("_books"));
+        Assert.Equal(125, host.Store.GetInt(ProgressKeys.Coins));
+        Assert.Equal(3, host.Store.GetInt(ProgressKeys.Gems));
+        Assert.Equal(3, host.Store.GetInt(ProgressKeys.Books));
         Assert.Equal(("125", "3", "3"), (Counter(host, "TopMenuCoinsText"), Counter(host, "TopMenuGemsText"), Counter(host, "TopMenuBooksText")));
 
         wallet.AddCoins(0);
@@ -40,8 +40,8 @@ public class WalletTests
     {
         using var host = new GameTestHost();
         host.Load(SceneNames.Camp).Step();
-        host.Store.SetInt("_books", 9);
-        host.Store.SetInt("_gems", 40);
+        host.Store.SetInt(ProgressKeys.Books, 9);
+        host.Store.SetInt(ProgressKeys.Gems, 40);
         host.Get<CurrencyManager>().UpdateCurrencyGUI();
         Assert.Equal("9", Counter(host, "TopMenuBooksText"));
         Assert.Equal("40", Counter(host, "TopMenuGemsText"));

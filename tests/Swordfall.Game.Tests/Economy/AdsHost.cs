@@ -33,7 +33,7 @@ internal sealed class AdsHost : IDisposable
     public int Coins { get; }
     public int Gems { get; }
 
-    public (int Coins, int Gems) Wallet => (Host.Store.GetInt("_coins"), Host.Store.GetInt("_gems"));
+    public (int Coins, int Gems) Wallet => (Host.Store.GetInt(ProgressKeys.Coins), Host.Store.GetInt(ProgressKeys.Gems));
     public GameSceneEndWindowManager End => Host.Get<GameSceneEndWindowManager>();
     public AdsManager Ads => Host.Get<AdsManager>();
     public AdOverlay? Shown => Sdk.Showing;

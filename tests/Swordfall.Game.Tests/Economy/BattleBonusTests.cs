@@ -34,6 +34,11 @@ public class BattleBonusTests
         Assert.Equal(("+80", "+4"), (ads.CoinsText, ads.GemsText));
         Assert.Equal(Gold, ads.CoinsLineColour);
         Assert.False(ads.BonusButtonShown);
+
+        // A second claim for the same window (a repeated report of the watched video) pays nothing more.
+        ads.End.BonusRewardClaim();
+        Assert.Equal((ads.Coins + 80, ads.Gems + 4), ads.Wallet);
+        Assert.Equal(("+80", "+4"), (ads.CoinsText, ads.GemsText));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class LanguageTests
     {
         using var host = new GameTestHost(systemLanguage: system);
         host.Load(SceneNames.Camp).Step(3);
-        Assert.Equal(index, host.Store.GetInt("_localeKey"));
+        Assert.Equal(index, host.Store.GetInt(ProgressKeys.LocaleKey));
         Assert.Equal(name, host.Services.Localization.SelectedLocale!.DisplayName);
         Assert.Equal(1, host.Log.Count("Language Auto Detect"));
     }
@@ -42,7 +42,7 @@ public class LanguageTests
         using (var first = new GameTestHost(store, systemLanguage: "uk")) first.Load(SceneNames.Camp).Step(3);
         using var later = new GameTestHost(store, systemLanguage: "en");
         later.Load(SceneNames.Camp).Step(3);
-        Assert.Equal(2, store.GetInt("_localeKey"));
+        Assert.Equal(2, store.GetInt(ProgressKeys.LocaleKey));
         Assert.Equal("uk", later.Services.Localization.SelectedLocale!.Code);
         Assert.Equal("До бою", later.Object("Door_LevelsScene").transform.Find("Label")!.gameObject.GetComponent<Engine.Ui.UiText>()!.text);
     }
@@ -51,17 +51,17 @@ public class LanguageTests
     public void A_stored_index_outside_the_list_falls_back_to_English_and_the_buttons_still_work()
     {
         var store = new MemoryProgressStore();
-        store.SetInt("_defaultDataLoaded", 1);
-        store.SetInt("_languageAutoDetect", 1);
-        store.SetInt("_localeKey", 7);
+        store.SetInt(ProgressKeys.DefaultDataLoaded, 1);
+        store.SetInt(ProgressKeys.LanguageAutoDetect, 1);
+        store.SetInt(ProgressKeys.LocaleKey, 7);
         using var host = new GameTestHost(store);
         host.Load(SceneNames.Camp).Step(3);
         Assert.Equal("en", host.Services.Localization.SelectedLocale!.Code);
-        Assert.Equal(0, store.GetInt("_localeKey"));
+        Assert.Equal(0, store.GetInt(ProgressKeys.LocaleKey));
         Assert.True(host.Log.Contains("outside"));
         host.Get<SettingsWindowManager>().SetSettingsWindow(true);
         host.Step().Tap("Language_1").Step(2);
-        Assert.Equal(1, store.GetInt("_localeKey"));
+        Assert.Equal(1, store.GetInt(ProgressKeys.LocaleKey));
         Assert.Equal("ru", host.Services.Localization.SelectedLocale!.Code);
     }
 
@@ -74,9 +74,9 @@ public class LanguageTests
         selector.ChangeLocale(1);
         selector.ChangeLocale(2);
         host.Step(2);
-        Assert.Equal(1, host.Store.GetInt("_localeKey"));
+        Assert.Equal(1, host.Store.GetInt(ProgressKeys.LocaleKey));
         selector.ChangeLocale(2);
         host.Step(2);
-        Assert.Equal(2, host.Store.GetInt("_localeKey"));
+        Assert.Equal(2, host.Store.GetInt(ProgressKeys.LocaleKey));
     }
 }

@@ -38,7 +38,7 @@ public class QualityTests
         host.Get<SettingsWindowManager>().SetSettingsWindow(true);
         host.Step().Tap("Quality_ultra");
         Assert.Equal(2, host.Services.Quality.Level);
-        Assert.Equal("ultra", host.Store.GetString("_currentQualitySettings"));
+        Assert.Equal("ultra", host.Store.GetString(ProgressKeys.CurrentQualitySettings));
         Assert.Equal(new[] { Grey, Grey, Green }, new[] { "low", "medium", "ultra" }.Select(q => ButtonColor(host, q)));
         Assert.True(HiddenGrass(host) > 0);
 
@@ -54,8 +54,8 @@ public class QualityTests
     public void The_stored_quality_is_applied_in_scenes_without_the_settings_window()
     {
         var store = new MemoryProgressStore();
-        store.SetInt("_defaultDataLoaded", 1);
-        store.SetString("_currentQualitySettings", "low");
+        store.SetInt(ProgressKeys.DefaultDataLoaded, 1);
+        store.SetString(ProgressKeys.CurrentQualitySettings, "low");
         using var host = new GameTestHost(store);
         host.Load(SceneNames.Shop).Step();
         Assert.Equal(0, host.Services.Quality.Level);
@@ -65,8 +65,8 @@ public class QualityTests
     public void An_unknown_quality_text_changes_nothing_and_leaves_every_button_grey()
     {
         var store = new MemoryProgressStore();
-        store.SetInt("_defaultDataLoaded", 1);
-        store.SetString("_currentQualitySettings", "extreme");
+        store.SetInt(ProgressKeys.DefaultDataLoaded, 1);
+        store.SetString(ProgressKeys.CurrentQualitySettings, "extreme");
         using var host = new GameTestHost(store);
         host.Load(SceneNames.Camp).Step(2);
         Assert.Equal(1, host.Services.Quality.Level);
@@ -78,9 +78,9 @@ public class QualityTests
     public void A_music_value_the_game_never_writes_leaves_the_switch_as_laid_out()
     {
         var store = new MemoryProgressStore();
-        store.SetInt("_defaultDataLoaded", 1);
-        store.SetInt("_settings_music", 2);
-        store.SetInt("_settings_sounds", 0);
+        store.SetInt(ProgressKeys.DefaultDataLoaded, 1);
+        store.SetInt(ProgressKeys.SettingsMusic, 2);
+        store.SetInt(ProgressKeys.SettingsSounds, 0);
         using var host = new GameTestHost(store);
         host.Load(SceneNames.Camp).Step(2);
         var manager = host.Get<SettingsWindowManager>();

@@ -1,6 +1,7 @@
+using Swordfall.Game.Audio;
+using Swordfall.Game.Hub;
 using Swordfall.Engine.Audio;
 using Swordfall.Game.Core;
-using Swordfall.Game.Hub;
 using Swordfall.Game.Tests.TestHost;
 
 namespace Swordfall.Game.Tests.Hub;
@@ -26,10 +27,24 @@ public class SoundTests
         host.Advance(0.2);
         Assert.Equal(0, sfx.transform.childCount);
 
-        host.Store.SetInt("_settings_sounds", 0);
+        host.Store.SetInt(ProgressKeys.SettingsSounds, 0);
         sfx.PlayClickSFX();
         Assert.Equal(0, sfx.transform.childCount);
         Assert.Equal(3, host.Audio.Played.Count);
+    }
+
+    [Fact]
+    public void Scenes_take_their_clips_pending_so_a_world_nobody_starts_sounds_for_never_waits_on_synthesis()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step(30);
+        var sfx = host.Get<SFXManager>();
+        var music = host.Object("Music").GetComponent<AudioSource>()!.clip!;
+        Assert.Equal("music_camp", music.Name);
+        Assert.False(music.IsReady);
+        Assert.All(new[] { sfx.clickSFX!, sfx.swordHitSFX!, sfx.fastMoveSFX! }.Concat(sfx.swordHitAddonSFX), c => Assert.False(c.IsReady));
+        // The names still reach the device, which is all a silent one records.
+        Assert.Contains(host.Audio.Played, p => p.Clip == "music_camp" && p.Loop);
     }
 
     [Theory]
@@ -39,8 +54,8 @@ public class SoundTests
     public void Music_follows_its_setting_at_scene_start(int setting, bool enabled, bool played)
     {
         using var host = new GameTestHost();
-        host.Store.SetInt("_defaultDataLoaded", 1);
-        host.Store.SetInt("_settings_music", setting);
+        host.Store.SetInt(ProgressKeys.DefaultDataLoaded, 1);
+        host.Store.SetInt(ProgressKeys.SettingsMusic, setting);
         host.Load(SceneNames.Camp).Step(2);
         var source = host.Object("Music").GetComponent<AudioSource>()!;
         Assert.Equal(enabled, source.enabled);
@@ -55,10 +70,10 @@ public class SoundTests
         host.Get<SettingsWindowManager>().SetSettingsWindow(true);
         host.Step();
         host.Tap("Track");   // the first switch is music
-        Assert.Equal(0, host.Store.GetInt("_settings_music"));
+        Assert.Equal(0, host.Store.GetInt(ProgressKeys.SettingsMusic));
         var sounds = host.Object("SoundsToggle").transform.Find("Track")!.gameObject;
         Assert.True(sounds.GetComponent<Engine.Ui.Widgets.UiToggle>()!.Toggle());
-        Assert.Equal(0, host.Store.GetInt("_settings_sounds"));
+        Assert.Equal(0, host.Store.GetInt(ProgressKeys.SettingsSounds));
         int before = host.Audio.Played.Count;
         host.Get<SFXManager>().PlaySuccessSFX();
         Assert.Equal(before, host.Audio.Played.Count);

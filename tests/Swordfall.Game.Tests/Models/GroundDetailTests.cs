@@ -6,6 +6,8 @@ using Swordfall.Game.Content;
 using Swordfall.Game.Models;
 using Swordfall.Game.Tests.Content;
 
+using Swordfall.Game.Core;
+
 namespace Swordfall.Game.Tests.Models;
 
 public class GroundDetailTests
@@ -36,7 +38,7 @@ public class GroundDetailTests
         var meadow = Shipped.Content.Locations.First(l => l.KeyCode == "meadow");
         var built = LocationModelBuilder.Build(meadow);
         var detail = built.transform.Find("ground_detail")!.gameObject;
-        Assert.All(detail.transform.Children, c => Assert.NotEqual(LocationModelBuilder.ObstacleTag, c.gameObject.tag));
+        Assert.All(detail.transform.Children, c => Assert.NotEqual(GameTags.MapObstacle, c.gameObject.tag));
         Assert.Empty(detail.GetComponentsInChildren<Collider>(true));
         int full = ModelKit.CountParts(GroundDetailBuilder.Build(meadow, 1f));
         int half = ModelKit.CountParts(GroundDetailBuilder.Build(meadow, 0.5f));

@@ -1,3 +1,4 @@
+using Swordfall.Game.Models;
 using Swordfall.Engine.Rendering;
 using Swordfall.Game.Battle;
 using Swordfall.Game.Content;

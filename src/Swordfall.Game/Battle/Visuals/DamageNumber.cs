@@ -3,6 +3,7 @@ using System.Numerics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle.Visuals;
 
@@ -19,7 +20,7 @@ public sealed class DamageNumber : Component
 
     public static void Spawn(World world, Vector3 at, int amount, bool onHero)
     {
-        var canvas = world.FindWithTag("BattleHud");
+        var canvas = world.FindWithTag(GameTags.BattleHud);
         if (canvas == null) return;
         var go = new GameObject("damage_number");
         var r = go.AddComponent<RectTransform>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle.Visuals;
 
@@ -19,7 +20,7 @@ public sealed class DashTrail : Component
     private readonly Transform[] ghosts = new Transform[Ghosts];
     private readonly MeshRenderer[] ghostRenderers = new MeshRenderer[Ghosts];
     private readonly Vector3[] history = new Vector3[Ghosts * 2 + 1];
-    private readonly GameRandom random = VisualRandom.Create();
+    private readonly GameRandom random = PrivateRandom.ForEffect();
     private Animator? animator;
     private float spawnTimer, ghostFade, height = 1.7f;
     private int nextPuff;
@@ -52,7 +53,7 @@ public sealed class DashTrail : Component
     {
         float dt = Time.deltaTime;
         if (dt <= 0) return;
-        bool dashing = (animator?.GetFloat("fast_run") ?? 0) > 0.5f;
+        bool dashing = (animator?.GetFloat(AnimatorParameters.FastRun) ?? 0) > 0.5f;
         for (int i = history.Length - 1; i > 0; i--) history[i] = history[i - 1];
         history[0] = transform.position;
 

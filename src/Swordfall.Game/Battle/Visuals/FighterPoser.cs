@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle.Visuals;
 
@@ -27,10 +28,6 @@ public sealed class FighterPoser : Component
     /// <summary>Fraction of the swing at which the arc is at its fastest, where the blow lands.</summary>
     public const float ArcPeak = 0.5f;
 
-    public bool IsSwinging => swing >= 0;
-    public float SwingProgress => swing;
-    public bool IsCasting => cast >= 0;
-    public float CastProgress => cast;
     public bool IsDead => deathT >= 0;
 
     protected override void Awake()
@@ -81,8 +78,8 @@ public sealed class FighterPoser : Component
         lastPosition = pos;
         if (frozen > 0) { frozen -= dt; return; }
 
-        float run = animator?.GetFloat("run") ?? 0;
-        float fast = animator?.GetFloat("fast_run") ?? 0;
+        float run = animator?.GetFloat(AnimatorParameters.Run) ?? 0;
+        float fast = animator?.GetFloat(AnimatorParameters.FastRun) ?? 0;
         runBlend = MathUtil.Damp(runBlend, MathF.Max(run, moved > 0.002f ? 0.6f : 0), 12f, dt);
         fastBlend = MathUtil.Damp(fastBlend, fast, 14f, dt);
         phase += moved * 2.4f;

@@ -22,7 +22,7 @@ public sealed class HitSpark : Component
 
     protected override void Start()
     {
-        var random = VisualRandom.Create();
+        var random = PrivateRandom.ForEffect();
         var f = new GameObject("flash", transform);
         flashRenderer = f.AddComponent<MeshRenderer>();
         flashRenderer.shape = MeshShape.Sphere;

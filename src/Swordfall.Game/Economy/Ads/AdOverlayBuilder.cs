@@ -5,7 +5,7 @@ using Swordfall.Engine.Platform;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
-using Swordfall.Game.Scenes.Ui;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Economy.Ads;
 

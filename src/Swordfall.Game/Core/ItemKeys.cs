@@ -1,0 +1,25 @@
+namespace Swordfall.Game.Core;
+
+/// <summary>
+/// Keys built from an item's key code. The bare key code is itself a key (a character's or
+/// sword's level, a skill's opened mark, a beaten enemy slot, a case count).
+/// </summary>
+public static class ItemKeys
+{
+    private const string StatusSuffix = "_status";
+    private const string DataSuffix = "_data";
+    private const string SkillSlotPrefix = "_skill_slot_";
+
+    public const int SkillSlotCount = 3;
+
+    /// <summary>A character's card count, or whether a sword is owned.</summary>
+    public static string Status(string keyCode) => keyCode + StatusSuffix;
+
+    /// <summary>An underground slot's generated battle.</summary>
+    public static string Data(string levelKeyCode) => levelKeyCode + DataSuffix;
+
+    /// <summary>The skill key code equipped in slot 0, 1 or 2.</summary>
+    public static string SkillSlot(int index) => index is >= 0 and < SkillSlotCount
+        ? SkillSlotPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : throw new ArgumentOutOfRangeException(nameof(index), index, "There are three skill slots");
+}
