@@ -115,7 +115,7 @@ public class PromoProtocolTests
     {
         host.Load(SceneNames.Camp).Step();
         host.Get<PromoCodesDataSend>().WWWSendPromo(code);
-        host.StepUntil(() => host.Log.Contains("WWW promo error rank: ") || host.Log.Contains("Promo form upload completed!"), maxSeconds: 30);
+        host.StepUntilAnswered(() => host.Log.Contains("WWW promo error rank: ") || host.Log.Contains("Promo form upload completed!"), maxSeconds: 30);
     }
 
     private static string ErrorLine(GameTestHost host) =>
