@@ -40,13 +40,15 @@ public sealed class HostingTests : IDisposable
         if (OperatingSystem.IsWindows())
             return;
         var folder = Path.Combine(dataDir, "private");
-        await using (var host = await ServiceHost.StartAsync(["--data-dir", folder]))
-            await host.Client.PostCodeAsync("mode-check");
+        await using var host = await ServiceHost.StartAsync(["--data-dir", folder]);
+        await host.Client.PostCodeAsync("mode-check");
 
+        // Looked at while the service runs, so the write log and its index are there too.
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        var db = Path.Combine(folder, DataDirectory.FileName);
+        Assert.Equal([db, db + "-shm", db + "-wal"], Directory.GetFiles(folder).Order(StringComparer.Ordinal));
         foreach (var file in Directory.GetFiles(folder))
             Assert.Equal((Path.GetFileName(file), UnixFileMode.UserRead | UnixFileMode.UserWrite), (Path.GetFileName(file), File.GetUnixFileMode(file)));
-        Assert.Contains(Path.Combine(folder, DataDirectory.FileName), Directory.GetFiles(folder));
     }
 
     [Fact]
