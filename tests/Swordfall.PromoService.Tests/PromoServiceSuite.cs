@@ -98,6 +98,7 @@ public abstract class PromoServiceSuite<TFixture>(TFixture fixture) : IClassFixt
         { "tab in posted code", "/api/promo.php", "RankField=promocode%3Da%09{id}", "a\t{id}" },
         { "NUL in posted code", "/api/promo.php", "RankField=promocode%3D{id}%00", "{id}" },
         { "not a form", "/api/promo.php", "text:RankField=promocode%3D{id}", "{id}" },
+        { "multipart form", "/api/promo.php", "multipart:RankField=promocode%3D{id}", "{id}" },
         { "no body", "/api/promo.php", "", "" },
     };
 
@@ -114,8 +115,15 @@ public abstract class PromoServiceSuite<TFixture>(TFixture fixture) : IClassFixt
             var mediaType = "application/x-www-form-urlencoded";
             if (text.StartsWith("text:", StringComparison.Ordinal))
                 (text, mediaType) = (text["text:".Length..], "text/plain");
-            if (text.Length > 0)
+            if (text.StartsWith("multipart:", StringComparison.Ordinal))
+            {
+                var field = text["multipart:RankField=".Length..];
+                request.Content = new MultipartFormDataContent { { new StringContent(Uri.UnescapeDataString(field)), "RankField" } };
+            }
+            else if (text.Length > 0)
+            {
                 request.Content = new StringContent(text, Encoding.UTF8, mediaType);
+            }
         }
 
         var (status, reason) = await Client.SendAsync(request);
@@ -125,6 +133,27 @@ public abstract class PromoServiceSuite<TFixture>(TFixture fixture) : IClassFixt
         Assert.DoesNotContain('\n', reason);
         if (untouched is { Length: > 0 })
             Assert.Null(await Fixture.Host.Store.GetCountAsync(untouched.Replace("{id}", id), CancellationToken.None));
+    }
+
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task APostLargerThanAnyFormAnswers413AndChangesNothing(bool announcesLength)
+    {
+        Fixture.SkipWhenUnavailable();
+        var code = NewCode("big");
+        var body = Encoding.ASCII.GetBytes("RankField=promocode%3D" + code + "&pad=" + new string('p', 5000));
+        // Without a length the body comes chunked and is cut off while it is read.
+        HttpContent content = announcesLength ? new ByteArrayContent(body) : new StreamContent(new MemoryStream(body));
+        content.Headers.ContentType = new("application/x-www-form-urlencoded");
+        if (!announcesLength)
+            content.Headers.ContentLength = null;
+
+        var (status, reason) = await Client.SendAsync(new HttpRequestMessage(HttpMethod.Post, Client.Url("/api/promo.php")) { Content = content });
+
+        Assert.Equal(413, status);
+        Assert.DoesNotContain('\n', reason);
+        Assert.Null(await Fixture.Host.Store.GetCountAsync(code, CancellationToken.None));
     }
 
     public static TheoryData<string, string> HostileCodes => new()

@@ -1,4 +1,9 @@
+using System.IO.Pipelines;
+using System.Text;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Extensions.Primitives;
+using Microsoft.Net.Http.Headers;
 using Swordfall.PromoService.Http;
 using Swordfall.PromoService.Storage;
 
@@ -48,21 +53,20 @@ public static class PromoEndpoints
             sizeLimit.MaxRequestBodySize = MaxPostBytes;
         if (context.Request.ContentLength > MaxPostBytes)
             return PlainText.Error(StatusCodes.Status413PayloadTooLarge, "request body is too large");
-        if (!context.Request.HasFormContentType)
+        if (!IsUrlEncodedForm(context.Request.ContentType))
             return PlainText.BadRequest("body must be a form (application/x-www-form-urlencoded)");
 
-        IFormCollection form;
+        Dictionary<string, StringValues> form;
         try
         {
-            // The raw body is checked for broken escapes and non-UTF-8 bytes first, which the form decoder would keep as text.
-            context.Request.EnableBuffering(MaxPostBytes);
-            using (var raw = new StreamReader(context.Request.Body, leaveOpen: true))
-            {
-                if (PromoCodeRules.CheckEncoding(await raw.ReadToEndAsync(context.RequestAborted)) is { } broken)
-                    return PlainText.BadRequest(broken);
-            }
-            context.Request.Body.Position = 0;
-            form = await context.Request.ReadFormAsync(context.RequestAborted);
+            // Read once and checked raw for broken escapes and non-UTF-8 bytes, which a form decoder
+            // would keep as text; then decoded from the same text.
+            var raw = await ReadBodyAsync(context.Request.BodyReader, context.RequestAborted);
+            if (raw is null)
+                return PlainText.Error(StatusCodes.Status413PayloadTooLarge, "request body is too large");
+            if (PromoCodeRules.CheckEncoding(raw) is { } broken)
+                return PlainText.BadRequest(broken);
+            form = new FormReader(raw).ReadForm();
         }
         catch (InvalidDataException)
         {
@@ -73,7 +77,7 @@ public static class PromoEndpoints
             return PlainText.Error(e.StatusCode, "form body could not be read");
         }
 
-        var fields = form[FormField];
+        var fields = form.TryGetValue(FormField, out var found) ? found : StringValues.Empty;
         if (fields.Count == 0)
             return PlainText.BadRequest($"form field {FormField} is missing");
         if (fields.Count > 1)
@@ -90,6 +94,36 @@ public static class PromoEndpoints
         // Not tied to the request: once started, a counted entry is finished even if the client hangs up.
         var count = await store.RecordEntryAsync(code, CancellationToken.None);
         return PlainText.Count(count);
+    }
+
+    private static bool IsUrlEncodedForm(string? contentType) =>
+        MediaTypeHeaderValue.TryParse(contentType, out var type)
+        && type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The whole body as text, or null when it is longer than <see cref="MaxPostBytes"/>. Always
+    /// decoded as UTF-8, the way the escapes in it are: a charset in the header changes nothing.
+    /// </summary>
+    private static async Task<string?> ReadBodyAsync(PipeReader body, CancellationToken cancellationToken)
+    {
+        while (true)
+        {
+            var read = await body.ReadAsync(cancellationToken);
+            var buffer = read.Buffer;
+            if (buffer.Length > MaxPostBytes)
+            {
+                body.AdvanceTo(buffer.End);
+                return null;
+            }
+            if (read.IsCompleted)
+            {
+                var text = Encoding.UTF8.GetString(buffer);
+                body.AdvanceTo(buffer.End);
+                return text;
+            }
+            // Nothing consumed until the body is complete; all of it seen.
+            body.AdvanceTo(buffer.Start, buffer.End);
+        }
     }
 
     private static async Task<IResult> PingAsync(IPromoStore store, TimeProvider time)
