@@ -24,7 +24,7 @@ public sealed class PostgresPromoStore : IPromoStore
     public PostgresPromoStore(string connectionString)
     {
         dataSource = NpgsqlDataSource.Create(connectionString);
-        writes = new GroupCommit(CommitBatchAsync, ConcurrentCommits);
+        writes = new GroupCommit(CommitBatch, ConcurrentCommits);
     }
 
     public string Kind => "postgresql";
@@ -71,13 +71,13 @@ public sealed class PostgresPromoStore : IPromoStore
 
     // One transaction and one round trip for the whole batch: one upsert for all its codes and one
     // for its days, each row written once however many writes it got.
-    private async Task CommitBatchAsync(IReadOnlyList<WriteGroup> groups)
+    private void CommitBatch(IReadOnlyList<WriteGroup> groups)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
-                await TryCommitBatchAsync(groups);
+                TryCommitBatch(groups);
                 return;
             }
             // Nothing of a rolled-back batch is applied, so it can be sent again as it is.
@@ -87,39 +87,40 @@ public sealed class PostgresPromoStore : IPromoStore
         }
     }
 
-    private async Task TryCommitBatchAsync(IReadOnlyList<WriteGroup> groups)
+    // Blocking calls: this runs on a writer's own thread, which wakes as soon as the server answers.
+    private void TryCommitBatch(IReadOnlyList<WriteGroup> groups)
     {
         var codeGroups = groups.Where(g => g.Code is not null).ToList();
         var dayGroups = groups.Where(g => g.Code is null).ToList();
         var codes = codeGroups.ToDictionary(g => g.Code!, StringComparer.Ordinal);
         var days = dayGroups.ToDictionary(g => g.Day);
 
-        await using var connection = await dataSource.OpenConnectionAsync();
+        using var connection = dataSource.OpenConnection();
         // No explicit transaction: the statements of one batch run as one implicit transaction that
         // commits, durably, before the server says it is ready again; one round trip for everything.
-        await using var batch = new NpgsqlBatch(connection);
+        using var batch = new NpgsqlBatch(connection);
         // Rows are upserted in array order, which is the lock order of every writer.
         if (codes.Count > 0)
             batch.BatchCommands.Add(Upsert(EntryUpsert, NpgsqlDbType.Text, codeGroups.Select(g => g.Code!).ToArray(), codeGroups));
         if (days.Count > 0)
             batch.BatchCommands.Add(Upsert(PingUpsert, NpgsqlDbType.Date, dayGroups.Select(g => g.Day).ToArray(), dayGroups));
-        await batch.PrepareAsync();
+        batch.Prepare();
 
         var answered = 0;
-        await using (var reader = await batch.ExecuteReaderAsync())
+        using (var reader = batch.ExecuteReader())
         {
             if (codes.Count > 0)
             {
-                while (await reader.ReadAsync())
+                while (reader.Read())
                 {
                     codes[reader.GetString(0)].SetFinalCount(reader.GetInt64(1));
                     answered++;
                 }
-                await reader.NextResultAsync();
+                reader.NextResult();
             }
             if (days.Count > 0)
             {
-                while (await reader.ReadAsync())
+                while (reader.Read())
                 {
                     days[reader.GetFieldValue<DateOnly>(0)].SetFinalCount(reader.GetInt64(1));
                     answered++;

@@ -57,7 +57,7 @@ public sealed class SqlitePromoStore : IPromoStore
         if (version < Schema.Sqlite.Length)
             await ExecuteAsync(connection, $"PRAGMA user_version = {Schema.Sqlite.Length};", cancellationToken);
         await transaction.CommitAsync(cancellationToken);
-        groupCommit ??= new GroupCommit(CommitBatchAsync);
+        groupCommit ??= new GroupCommit(CommitBatch);
     }
 
     public async Task<long?> GetCountAsync(string code, CancellationToken cancellationToken)
@@ -78,14 +78,14 @@ public sealed class SqlitePromoStore : IPromoStore
 
     private GroupCommit Writes => groupCommit ?? throw new InvalidOperationException("the store is not initialised");
 
-    // Runs on the single writer only, so the connection and its prepared statements need no lock.
-    private async Task CommitBatchAsync(IReadOnlyList<WriteGroup> groups)
+    // Runs on the single writer's thread only, so the connection and its prepared statements need no lock.
+    private void CommitBatch(IReadOnlyList<WriteGroup> groups)
     {
         try
         {
-            writer ??= await OpenWriterAsync();
+            writer ??= OpenWriter();
             // Immediate (not deferred): the write lock is taken at the start, no upgrade to fail midway.
-            await using var transaction = writer.BeginTransaction(deferred: false);
+            using var transaction = writer.BeginTransaction(deferred: false);
             foreach (var group in groups)
             {
                 var command = group.Code is null ? pingCommand! : entryCommand!;
@@ -94,27 +94,32 @@ public sealed class SqlitePromoStore : IPromoStore
                 command.Parameters[1].Value = group.Count;
                 long? final = null;
                 // Stepped to its end, not read for one row and reset: SQLite only checkpoints after whole statements.
-                await using (var reader = await command.ExecuteReaderAsync())
+                using (var reader = command.ExecuteReader())
                 {
-                    while (await reader.ReadAsync())
+                    while (reader.Read())
                         final = reader.GetInt64(0);
                 }
                 group.SetFinalCount(final ?? throw new InvalidOperationException("an upsert returned no count"));
             }
-            await transaction.CommitAsync();
+            transaction.Commit();
         }
         catch
         {
             // A connection that failed mid-transaction is not trusted again.
-            await CloseWriterAsync();
+            CloseWriter();
             throw;
         }
     }
 
-    private async Task<SqliteConnection> OpenWriterAsync()
+    private SqliteConnection OpenWriter()
     {
-        var connection = await OpenAsync(CancellationToken.None);
-        await ExecuteAsync(connection, WriterPragmas, CancellationToken.None);
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using (var pragmas = connection.CreateCommand())
+        {
+            pragmas.CommandText = WriterPragmas;
+            pragmas.ExecuteNonQuery();
+        }
         entryCommand = Prepare(connection, """
             INSERT INTO promo_codes (code, count) VALUES ($key, $n - 1)
             ON CONFLICT (code) DO UPDATE SET count = count + $n
@@ -139,11 +144,11 @@ public sealed class SqlitePromoStore : IPromoStore
         return command;
     }
 
-    private async Task CloseWriterAsync()
+    private void CloseWriter()
     {
-        if (entryCommand is not null) await entryCommand.DisposeAsync();
-        if (pingCommand is not null) await pingCommand.DisposeAsync();
-        if (writer is not null) await writer.DisposeAsync();
+        entryCommand?.Dispose();
+        pingCommand?.Dispose();
+        writer?.Dispose();
         (entryCommand, pingCommand, writer) = (null, null, null);
     }
 
@@ -167,7 +172,8 @@ public sealed class SqlitePromoStore : IPromoStore
     {
         if (groupCommit is not null)
             await groupCommit.DisposeAsync();
-        await CloseWriterAsync();
+        // The writer's thread has ended: nothing else uses its connection.
+        CloseWriter();
         // Pooled handles keep the file open; release them so the WAL is checkpointed on exit.
         SqliteConnection.ClearAllPools();
     }
