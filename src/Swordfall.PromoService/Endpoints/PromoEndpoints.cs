@@ -66,7 +66,9 @@ public static class PromoEndpoints
                 return PlainText.Error(StatusCodes.Status413PayloadTooLarge, "request body is too large");
             if (PromoCodeRules.CheckEncoding(raw) is { } broken)
                 return PlainText.BadRequest(broken);
-            form = new FormReader(raw).ReadForm();
+            // Disposed: it hands its pooled buffer back, or every post would allocate a fresh one.
+            using var reader = new FormReader(raw);
+            form = reader.ReadForm();
         }
         catch (InvalidDataException)
         {
