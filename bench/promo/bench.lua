@@ -1,5 +1,6 @@
 -- wrk script for the promo service benchmark. Run with as many threads as connections (-t N -c N).
--- args: mode ("get" or "post"), seconds, code (post only)
+-- args: mode ("get", "post" or "distinct"), seconds, code (post modes only)
+-- "distinct" posts a new code every time (the code argument is its prefix), so every post inserts a row.
 -- In post mode each thread stops itself after `seconds`, right after a response arrives; with one
 -- connection per thread no post is then left in flight, so the 2xx count it reports is exact.
 local ffi = require("ffi")
@@ -18,28 +19,37 @@ local threads = {}
 
 function setup(thread)
   table.insert(threads, thread)
+  thread:set("id", #threads)
 end
 
 -- Globals, so that done() can read them from each thread with thread:get.
 ok, other, elapsed = 0, 0, 0
-local mode, seconds, started
+local mode, seconds, started, prefix
+local sent = 0
 
 function init(args)
   mode = args[1] or "get"
   seconds = tonumber(args[2]) or 10
-  if mode == "post" then
+  if mode == "post" or mode == "distinct" then
     wrk.method = "POST"
     wrk.body = "RankField=promocode%3D" .. (args[3] or "bench")
     wrk.headers["Content-Type"] = "application/x-www-form-urlencoded"
   end
+  prefix = (args[3] or "bench") .. "-" .. tostring(id) .. "-"
   started = now()
+end
+
+function request()
+  if mode ~= "distinct" then return wrk.request() end
+  sent = sent + 1
+  return wrk.format(nil, nil, nil, "RankField=promocode%3D" .. prefix .. sent)
 end
 
 function response(status, headers, body)
   if status >= 200 and status < 300 then ok = ok + 1 else other = other + 1 end
   local t = now()
   elapsed = t - started
-  if mode == "post" and elapsed >= seconds then
+  if mode ~= "get" and elapsed >= seconds then
     wrk.thread:stop()
   end
 end

@@ -1,13 +1,15 @@
 #!/usr/bin/env bash
-# Load benchmark of the promo service on loopback: a constant endpoint, the count query and the
-# code post, each for 10 s with wrk, on SQLite and on PostgreSQL. Writes bench/promo/results.md.
+# Load benchmark of the promo service on loopback: a constant endpoint, the count query, posts of
+# one code and of new codes, and pings, each for 10 s with wrk, on SQLite and on PostgreSQL.
+# Writes bench/promo/results.md.
 # The service is started with the post rate limit switched off (--RateLimit:PostsPerMinute=0),
 # since every request comes from 127.0.0.1 and the limit would otherwise turn most posts into 429s.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 SECONDS_PER_CASE=${SECONDS_PER_CASE:-10}
-CONNECTIONS=${CONNECTIONS:-8}
+WARMUP_SECONDS=${WARMUP_SECONDS:-3}
+CONNECTIONS=${CONNECTIONS:-32}
 OUT=bench/promo/results.md
 LUA=bench/promo/bench.lua
 
@@ -53,53 +55,83 @@ start_service() {
   echo "bench: $name service did not become healthy"; cat "$WORK/$name.log"; return 1
 }
 
-# run_case LABEL MODE URL [CODE]: prints the RESULT line of bench.lua.
-run_case() {
-  local label=$1 mode=$2 url=$3 code=${4:-} duration=$SECONDS_PER_CASE
-  # Posts stop themselves after the measured time; the extra second only lets the last ones land.
-  [ "$mode" = post ] && duration=$((SECONDS_PER_CASE + 2))
-  wrk -t "$CONNECTIONS" -c "$CONNECTIONS" -d "${duration}s" --timeout 10s -s "$LUA" "$url" -- "$mode" "$SECONDS_PER_CASE" "$code" \
+# wrk_run LABEL SECONDS MODE URL CODE: one wrk run; prints the RESULT line of bench.lua.
+wrk_run() {
+  local label=$1 seconds=$2 mode=$3 url=$4 code=$5 duration=$2
+  # Posts stop themselves after the measured time; the extra seconds only let the last ones land.
+  [ "$mode" != get ] && duration=$((seconds + 2))
+  wrk -t "$CONNECTIONS" -c "$CONNECTIONS" -d "${duration}s" --timeout 10s -s "$LUA" "$url" -- "$mode" "$seconds" "$code" \
     >"$WORK/$label.wrk" 2>&1
-  grep '^RESULT' "$WORK/$label.wrk" || { cat "$WORK/$label.wrk"; return 1; }
+  grep '^RESULT' "$WORK/$label.wrk" || { cat "$WORK/$label.wrk" >&2; return 1; }
 }
+
+# run_case LABEL MODE URL [CODE]: a short untimed run of the same case first, so the measured one
+# sees code the runtime has already compiled for it (a service in production is long past that);
+# the warm-up's distinct codes have their own prefix. Prints the measured RESULT line.
+run_case() {
+  local label=$1 mode=$2 url=$3 code=${4:-}
+  local warm_code=$code
+  [ "$mode" = distinct ] && warm_code="w$code"
+  if [ "$WARMUP_SECONDS" -gt 0 ]; then wrk_run "$label-warmup" "$WARMUP_SECONDS" "$mode" "$url" "$warm_code" >/dev/null; fi
+  # The hot code's count as the measured posts start: they must add exactly their 2xx answers.
+  [ "$mode" = post ] && curl -fs "$BASE/api/getpromocount.php?promocode=$code" >"$WORK/$label.before"
+  wrk_run "$label" "$SECONDS_PER_CASE" "$mode" "$url" "$code"
+}
+
+load() { uptime | sed 's/.*load average: //'; }
 
 field() { sed -n "s/.* $2=\([^ ]*\).*/\1/p" <<<"$1"; }
 
 ROWS=()
 CHECKS=()
+SIZES=()
+LOADS=()
 bench_backend() {
   local backend=$1; shift
   start_service "$backend" "$@"
   local code="bench-$backend-$RANDOM"
-  # Seed: the first post records the code at 0, so afterwards count == number of 2xx posts.
+  local load_before; load_before=$(load)
+  # Seed: the first post records the code at 0, so each later post adds exactly one.
   curl -fs -X POST --data "RankField=promocode%3D$code" "$BASE/api/promo.php" >/dev/null
 
   local constant query post
   constant=$(run_case "$backend-constant" get "$BASE/health/live")
   query=$(run_case "$backend-count" get "$BASE/api/getpromocount.php?promocode=$code")
   post=$(run_case "$backend-post" post "$BASE/api/promo.php" "$code")
+  distinct=$(run_case "$backend-distinct" distinct "$BASE/api/promo.php" "d-$code")
+  local ping; ping=$(run_case "$backend-ping" get "$BASE/api/u.php")
 
   local base_rps; base_rps=$(field "$constant" rps)
   local label line
-  for pair in "constant (GET /health/live)|$constant" "GET count|$query" "POST code|$post"; do
+  for pair in "constant (GET /health/live)|$constant" "GET count|$query" "POST code|$post" "POST distinct codes|$distinct" "GET ping|$ping"; do
     label=${pair%%|*}; line=${pair#*|}
     ROWS+=("| $backend | $label | $(field "$line" rps) | $(awk -v a="$(field "$line" rps)" -v b="$base_rps" 'BEGIN{printf "%.2f", a/b}') | $(field "$line" p50_ms) | $(field "$line" p99_ms) | $(field "$line" other) | $(field "$line" socket_errors) |")
   done
 
-  local posted counted
+  LOADS+=("- $backend: $load_before before its cases, $(load) after")
+
+  local posted before counted
   posted=$(field "$post" ok)
-  counted=$(curl -fs "$BASE/api/getpromocount.php?promocode=$code")
+  before=$(cat "$WORK/$backend-post.before")
+  counted=$(( $(curl -fs "$BASE/api/getpromocount.php?promocode=$code") - before ))
   if [ "$posted" = "$counted" ] && [ "$(field "$post" other)" = 0 ]; then
-    CHECKS+=("- $backend: $posted posts answered 2xx, final count $counted: equal (OK)")
+    CHECKS+=("- $backend: $posted posts answered 2xx, count grew by $counted: equal (OK)")
   else
-    CHECKS+=("- $backend: $posted posts answered 2xx ($(field "$post" other) other), final count $counted: MISMATCH")
+    CHECKS+=("- $backend: $posted posts answered 2xx ($(field "$post" other) other), count grew by $counted: MISMATCH")
     MISMATCH=1
+  fi
+  if [ "$backend" = sqlite ]; then
+    # Sizes while the service still runs: a clean stop folds the write log back, a crash would not.
+    SIZES+=("- sqlite after all cases (service still running): $(size_of "$SQLITE_DIR/promo.db") promo.db, $(size_of "$SQLITE_DIR/promo.db-wal") promo.db-wal")
   fi
   stop_service
 }
 
+size_of() { if [ -f "$1" ]; then awk -v b="$(stat -c %s "$1")" 'BEGIN{printf "%.1f MB", b/1048576}'; else echo "no"; fi; }
+
 MISMATCH=0
-bench_backend sqlite --data-dir "$WORK/sqlite"
+SQLITE_DIR="$WORK/sqlite"
+bench_backend sqlite --data-dir "$SQLITE_DIR"
 if test_postgres_start; then
   bench_backend postgresql "--ConnectionStrings:Promo=$SWORDFALL_TEST_POSTGRES"
 else
@@ -110,8 +142,8 @@ fi
   echo "# Promo service load benchmark"
   echo
   echo "Run by bench/promo/run.sh on $(date -u +%Y-%m-%d) ($(nproc) cores, $(dotnet --version) SDK, $(wrk -v 2>&1 | head -1 | awk '{print $1, $2}'))."
-  echo "wrk on 127.0.0.1, $CONNECTIONS connections on $CONNECTIONS threads, ${SECONDS_PER_CASE} s per case;"
-  echo "service in Release with the post rate limit off and logging at Warning; one hot code for count and post."
+  echo "wrk on 127.0.0.1, $CONNECTIONS connections on $CONNECTIONS threads, ${SECONDS_PER_CASE} s per case after a ${WARMUP_SECONDS} s warm-up of the same case;"
+  echo "service in Release with the post rate limit off and logging at Warning; one hot code for count and post, a new code per post in \"POST distinct codes\"."
   echo "SQLite: WAL, synchronous FULL. PostgreSQL: a throwaway local cluster with default settings (fsync on)."
   echo
   echo "| store | case | req/s | vs constant | p50 ms | p99 ms | non-2xx | socket errors |"
@@ -121,6 +153,14 @@ fi
   echo "Every post answered 2xx must be counted:"
   echo
   printf '%s\n' "${CHECKS[@]}"
+  echo
+  echo "Load averages (1, 5, 15 min) of the machine, which other work shares:"
+  echo
+  printf '%s\n' "${LOADS[@]}"
+  echo
+  echo "SQLite files:"
+  echo
+  printf '%s\n' "${SIZES[@]}"
 } >"$OUT"
 cat "$OUT"
 exit "$MISMATCH"

@@ -163,7 +163,7 @@ public sealed class DesktopHost
     }
 
     private HttpClient NewHttp() =>
-        new(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };
+        new(options.Offline ? new OfflineHttpHandler("The device is offline") : WebRequest.CreateHandler()) { Timeout = TimeSpan.FromSeconds(10) };
 
     // Device SDKs report from their own thread; the game must cope with that here too.
     private LocalAdvertisingSdk NewAdvertising() => new(() => running) { ReportOnWorkerThread = true };

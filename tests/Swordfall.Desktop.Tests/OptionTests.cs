@@ -45,7 +45,8 @@ public sealed class OptionTests : IDisposable
     [Theory]
     [InlineData("ftp://127.0.0.1:5080", "is not an http or https address")]
     [InlineData("http://203.0.113.7:5080", "uses plain http on a remote host")]
-    [InlineData("https://promo.invalid/path?x=1", "must be a plain origin")]
+    [InlineData("https://promo.invalid/path?x=1", "must be an origin only")]
+    [InlineData("https://promo.invalid/api", "must be an origin only")]
     public void A_promo_address_that_is_not_safe_exits_2_before_anything_runs(string url, string message)
     {
         var data = Path.Combine(temp, "data");

@@ -23,6 +23,34 @@ public sealed class HostingTests : IDisposable
     public void DataFolderFollowsTheSettingThenTheUsersDataFolder(string? configured, string? xdg, string expected) =>
         Assert.Equal(expected, DataDirectory.Resolve(configured, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/ann"));
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void WithoutAHomeFolderTheStartIsRefusedNamingTheSetting(string home)
+    {
+        var refused = Assert.Throws<StartupRefusedException>(() => DataDirectory.Resolve(null, _ => null, home));
+        Assert.Contains("DataDir", refused.Message);
+        Assert.Contains("--data-dir", refused.Message);
+    }
+
+    [SkippableFact]
+    public async Task ANewDataFolderAndItsFilesAreForTheServicesUserOnly()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes");
+        if (OperatingSystem.IsWindows())
+            return;
+        var folder = Path.Combine(dataDir, "private");
+        await using var host = await ServiceHost.StartAsync(["--data-dir", folder]);
+        await host.Client.PostCodeAsync("mode-check");
+
+        // Looked at while the service runs, so the write log and its index are there too.
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        var db = Path.Combine(folder, DataDirectory.FileName);
+        Assert.Equal([db, db + "-shm", db + "-wal"], Directory.GetFiles(folder).Order(StringComparer.Ordinal));
+        foreach (var file in Directory.GetFiles(folder))
+            Assert.Equal((Path.GetFileName(file), UnixFileMode.UserRead | UnixFileMode.UserWrite), (Path.GetFileName(file), File.GetUnixFileMode(file)));
+    }
+
     [Fact]
     public async Task CountsLiveInTheDataFolderAndSurviveARestart()
     {
@@ -74,6 +102,38 @@ public sealed class HostingTests : IDisposable
         Assert.Contains(200, statuses);
         await using var store = new SqlitePromoStore(Path.Combine(dataDir, DataDirectory.FileName));
         Assert.Equal(statuses.Count(s => s == 200), await store.GetCountAsync("shutdown", CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task TheWriteLogStaysAFewMegabytesUnderTensOfThousandsOfWrites()
+    {
+        var path = Path.Combine(dataDir, DataDirectory.FileName);
+        await using var store = new SqlitePromoStore(path);
+        await store.InitializeAsync(CancellationToken.None);
+
+        // Distinct codes in concurrent waves (group commits of many rows), then one-by-one pings
+        // (a commit each): the two shapes that grew the log before.
+        for (var wave = 0; wave < 500; wave++)
+            await Task.WhenAll(Enumerable.Range(0, 64).Select(i => store.RecordEntryAsync($"wal-{wave}-{i}-{new string('w', 40)}", CancellationToken.None)));
+        var day = new DateOnly(2031, 1, 1);
+        for (var i = 0; i < 3000; i++)
+            await store.RecordBattlePingAsync(day, CancellationToken.None);
+
+        // Measured while the store is open: a clean close folds the log back, a crash would not.
+        var wal = new FileInfo(path + "-wal").Length;
+        Assert.True(wal <= 8L * 1024 * 1024, $"write log is {wal / 1024} KB after 35,000 writes");
+        Assert.Equal(0, await store.GetCountAsync("wal-499-63-" + new string('w', 40), CancellationToken.None));
+        Assert.Equal(3000, await store.GetBattlePingsAsync(day, CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task WithoutAHomeFolderTheServiceStopsAtStartNamingTheSetting()
+    {
+        var (exitCode, errors) = await ServiceProcess.RunToExitAsync([],
+            new Dictionary<string, string?> { ["HOME"] = "/nonexistent-home-of-a-service-user", ["XDG_DATA_HOME"] = null, ["DataDir"] = null, ["ConnectionStrings__Promo"] = null });
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--data-dir", errors);
+        Assert.False(Directory.Exists("/nonexistent-home-of-a-service-user"));
     }
 
     [Fact]

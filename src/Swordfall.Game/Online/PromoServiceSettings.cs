@@ -11,7 +11,7 @@ public sealed class PromoServiceSettings
     /// <summary>The origin, without a trailing slash; paths are appended as written.</summary>
     public Uri BaseAddress { get; }
 
-    public string Url(string pathAndQuery) => BaseAddress.GetLeftPart(UriPartial.Authority) + BaseAddress.AbsolutePath.TrimEnd('/') + pathAndQuery;
+    public string Url(string pathAndQuery) => BaseAddress.GetLeftPart(UriPartial.Authority) + pathAndQuery;
 
     /// <summary>Validates a base address; the error says why it was refused.</summary>
     public static bool TryCreate(string text, out PromoServiceSettings? settings, out string error)
@@ -29,9 +29,11 @@ public sealed class PromoServiceSettings
             error = $"'{text}' uses plain http on a remote host; use https (http is allowed only for loopback addresses)";
             return false;
         }
-        if (!string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment) || !string.IsNullOrEmpty(uri.UserInfo))
+        // The service's paths start at its root: a path here would silently move every request.
+        if (uri.AbsolutePath != "/" || !string.IsNullOrEmpty(uri.Query) || !string.IsNullOrEmpty(uri.Fragment) || !string.IsNullOrEmpty(uri.UserInfo)
+            || text.TrimEnd().EndsWith('?') || text.TrimEnd().EndsWith('#'))
         {
-            error = $"'{text}' must be a plain origin without query, fragment or credentials";
+            error = $"'{text}' must be an origin only (scheme, host and port), without path, query, fragment or credentials";
             return false;
         }
         settings = new PromoServiceSettings(uri);

@@ -1,4 +1,9 @@
+using System.IO.Pipelines;
+using System.Text;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Extensions.Primitives;
+using Microsoft.Net.Http.Headers;
 using Swordfall.PromoService.Http;
 using Swordfall.PromoService.Storage;
 
@@ -33,7 +38,7 @@ public static class PromoEndpoints
             return PlainText.BadRequest("query parameter promocode is given more than once");
 
         var code = values[0];
-        if (PromoCodeRules.Check(code) is { } reason)
+        if ((PromoCodeRules.CheckEncoding(context.Request.QueryString.Value) ?? PromoCodeRules.Check(code)) is { } reason)
             return PlainText.BadRequest(reason);
 
         var count = await store.GetCountAsync(code!, context.RequestAborted);
@@ -48,13 +53,22 @@ public static class PromoEndpoints
             sizeLimit.MaxRequestBodySize = MaxPostBytes;
         if (context.Request.ContentLength > MaxPostBytes)
             return PlainText.Error(StatusCodes.Status413PayloadTooLarge, "request body is too large");
-        if (!context.Request.HasFormContentType)
+        if (!IsUrlEncodedForm(context.Request.ContentType))
             return PlainText.BadRequest("body must be a form (application/x-www-form-urlencoded)");
 
-        IFormCollection form;
+        Dictionary<string, StringValues> form;
         try
         {
-            form = await context.Request.ReadFormAsync(context.RequestAborted);
+            // Read once and checked raw for broken escapes and non-UTF-8 bytes, which a form decoder
+            // would keep as text; then decoded from the same text.
+            var raw = await ReadBodyAsync(context.Request.BodyReader, context.RequestAborted);
+            if (raw is null)
+                return PlainText.Error(StatusCodes.Status413PayloadTooLarge, "request body is too large");
+            if (PromoCodeRules.CheckEncoding(raw) is { } broken)
+                return PlainText.BadRequest(broken);
+            // Disposed: it hands its pooled buffer back, or every post would allocate a fresh one.
+            using var reader = new FormReader(raw);
+            form = reader.ReadForm();
         }
         catch (InvalidDataException)
         {
@@ -65,7 +79,7 @@ public static class PromoEndpoints
             return PlainText.Error(e.StatusCode, "form body could not be read");
         }
 
-        var fields = form[FormField];
+        var fields = form.TryGetValue(FormField, out var found) ? found : StringValues.Empty;
         if (fields.Count == 0)
             return PlainText.BadRequest($"form field {FormField} is missing");
         if (fields.Count > 1)
@@ -82,6 +96,36 @@ public static class PromoEndpoints
         // Not tied to the request: once started, a counted entry is finished even if the client hangs up.
         var count = await store.RecordEntryAsync(code, CancellationToken.None);
         return PlainText.Count(count);
+    }
+
+    private static bool IsUrlEncodedForm(string? contentType) =>
+        MediaTypeHeaderValue.TryParse(contentType, out var type)
+        && type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The whole body as text, or null when it is longer than <see cref="MaxPostBytes"/>. Always
+    /// decoded as UTF-8, the way the escapes in it are: a charset in the header changes nothing.
+    /// </summary>
+    private static async Task<string?> ReadBodyAsync(PipeReader body, CancellationToken cancellationToken)
+    {
+        while (true)
+        {
+            var read = await body.ReadAsync(cancellationToken);
+            var buffer = read.Buffer;
+            if (buffer.Length > MaxPostBytes)
+            {
+                body.AdvanceTo(buffer.End);
+                return null;
+            }
+            if (read.IsCompleted)
+            {
+                var text = Encoding.UTF8.GetString(buffer);
+                body.AdvanceTo(buffer.End);
+                return text;
+            }
+            // Nothing consumed until the body is complete; all of it seen.
+            body.AdvanceTo(buffer.Start, buffer.End);
+        }
     }
 
     private static async Task<IResult> PingAsync(IPromoStore store, TimeProvider time)

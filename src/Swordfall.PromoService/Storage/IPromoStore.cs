@@ -1,6 +1,6 @@
 namespace Swordfall.PromoService.Storage;
 
-/// <summary>Promo-code entry counts and daily battle pings. Every write is one atomic statement.</summary>
+/// <summary>Promo-code entry counts and daily battle pings. A write returns once it is committed.</summary>
 public interface IPromoStore : IAsyncDisposable
 {
     /// <summary>Short name for logs and health output ("sqlite" or "postgresql").</summary>

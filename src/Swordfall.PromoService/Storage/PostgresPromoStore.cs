@@ -4,19 +4,27 @@ using NpgsqlTypes;
 namespace Swordfall.PromoService.Storage;
 
 /// <summary>
-/// The store for running several instances: every write is a single upsert, so the database
-/// serialises concurrent posts of one code and no instance keeps state of its own.
+/// The store for running several instances: writes are upserts that add to the stored count, so the
+/// database serialises concurrent posts of one code and no instance keeps state of its own.
 /// </summary>
 public sealed class PostgresPromoStore : IPromoStore
 {
     // Any fixed number works; it only has to be the same for every instance of this service.
     private const long SchemaLockKey = 0x5377_6F72_6466_616C;
 
+    // Commits in flight at once: one batch is sent while another waits for the server's disk sync.
+    private const int ConcurrentCommits = 4;
+
+    // A deadlock cannot happen between writers that lock in one order; retried in case one does.
+    private const int MaxAttempts = 3;
+
     private readonly NpgsqlDataSource dataSource;
+    private readonly GroupCommit writes;
 
     public PostgresPromoStore(string connectionString)
     {
         dataSource = NpgsqlDataSource.Create(connectionString);
+        writes = new GroupCommit(CommitBatch, ConcurrentCommits);
     }
 
     public string Kind => "postgresql";
@@ -55,27 +63,97 @@ public sealed class PostgresPromoStore : IPromoStore
         return result is long count ? count : null;
     }
 
-    public async Task<long> RecordEntryAsync(string code, CancellationToken cancellationToken)
+    public Task<long> RecordEntryAsync(string code, CancellationToken cancellationToken) =>
+        writes.EnqueueAsync(PendingWrite.Entry(code));
+
+    public Task<long> RecordBattlePingAsync(DateOnly utcDay, CancellationToken cancellationToken) =>
+        writes.EnqueueAsync(PendingWrite.Ping(utcDay));
+
+    // One transaction and one round trip for the whole batch: one upsert for all its codes and one
+    // for its days, each row written once however many writes it got.
+    private void CommitBatch(IReadOnlyList<WriteGroup> groups)
     {
-        await using var command = dataSource.CreateCommand("""
-            INSERT INTO promo_codes (code, count) VALUES ($1, 0)
-            ON CONFLICT (code) DO UPDATE SET count = promo_codes.count + 1
-            RETURNING count;
-            """);
-        command.Parameters.Add(new NpgsqlParameter { Value = code, NpgsqlDbType = NpgsqlDbType.Text });
-        return (long)(await command.ExecuteScalarAsync(cancellationToken))!;
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                TryCommitBatch(groups);
+                return;
+            }
+            // Nothing of a rolled-back batch is applied, so it can be sent again as it is.
+            catch (PostgresException e) when (attempt < MaxAttempts && e.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure)
+            {
+            }
+        }
     }
 
-    public async Task<long> RecordBattlePingAsync(DateOnly utcDay, CancellationToken cancellationToken)
+    // Blocking calls: this runs on a writer's own thread, which wakes as soon as the server answers.
+    private void TryCommitBatch(IReadOnlyList<WriteGroup> groups)
     {
-        await using var command = dataSource.CreateCommand("""
-            INSERT INTO battle_pings (day, count) VALUES ($1, 1)
-            ON CONFLICT (day) DO UPDATE SET count = battle_pings.count + 1
-            RETURNING count;
-            """);
-        command.Parameters.Add(new NpgsqlParameter { Value = utcDay, NpgsqlDbType = NpgsqlDbType.Date });
-        return (long)(await command.ExecuteScalarAsync(cancellationToken))!;
+        var codeGroups = groups.Where(g => g.Code is not null).ToList();
+        var dayGroups = groups.Where(g => g.Code is null).ToList();
+        var codes = codeGroups.ToDictionary(g => g.Code!, StringComparer.Ordinal);
+        var days = dayGroups.ToDictionary(g => g.Day);
+
+        using var connection = dataSource.OpenConnection();
+        // No explicit transaction: the statements of one batch run as one implicit transaction that
+        // commits, durably, before the server says it is ready again; one round trip for everything.
+        using var batch = new NpgsqlBatch(connection);
+        // Rows are upserted in array order, which is the lock order of every writer.
+        if (codes.Count > 0)
+            batch.BatchCommands.Add(Upsert(EntryUpsert, NpgsqlDbType.Text, codeGroups.Select(g => g.Code!).ToArray(), codeGroups));
+        if (days.Count > 0)
+            batch.BatchCommands.Add(Upsert(PingUpsert, NpgsqlDbType.Date, dayGroups.Select(g => g.Day).ToArray(), dayGroups));
+        batch.Prepare();
+
+        var answered = 0;
+        using (var reader = batch.ExecuteReader())
+        {
+            if (codes.Count > 0)
+            {
+                while (reader.Read())
+                {
+                    codes[reader.GetString(0)].SetFinalCount(reader.GetInt64(1));
+                    answered++;
+                }
+                reader.NextResult();
+            }
+            if (days.Count > 0)
+            {
+                while (reader.Read())
+                {
+                    days[reader.GetFieldValue<DateOnly>(0)].SetFinalCount(reader.GetInt64(1));
+                    answered++;
+                }
+            }
+        }
+        // Disposing the reader above waited for the commit.
+        if (answered != groups.Count)
+            throw new InvalidOperationException($"the upserts returned {answered} counts for {groups.Count} rows");
     }
+
+    private static NpgsqlBatchCommand Upsert<TKey>(string sql, NpgsqlDbType keyType, TKey[] keys, List<WriteGroup> groups)
+    {
+        var command = new NpgsqlBatchCommand(sql);
+        command.Parameters.Add(new NpgsqlParameter { Value = keys, NpgsqlDbType = NpgsqlDbType.Array | keyType });
+        command.Parameters.Add(new NpgsqlParameter { Value = groups.Select(g => (long)g.Count).ToArray(), NpgsqlDbType = NpgsqlDbType.Array | NpgsqlDbType.Bigint });
+        return command;
+    }
+
+    // A new code starts at 0 and counts each further entry; excluded.count is (entries - 1).
+    private const string EntryUpsert = """
+        INSERT INTO promo_codes (code, count)
+        SELECT code, n - 1 FROM unnest($1::text[], $2::bigint[]) AS batch (code, n)
+        ON CONFLICT (code) DO UPDATE SET count = promo_codes.count + excluded.count + 1
+        RETURNING code, count;
+        """;
+
+    private const string PingUpsert = """
+        INSERT INTO battle_pings (day, count)
+        SELECT day, n FROM unnest($1::date[], $2::bigint[]) AS batch (day, n)
+        ON CONFLICT (day) DO UPDATE SET count = battle_pings.count + excluded.count
+        RETURNING day, count;
+        """;
 
     public async Task<long> GetBattlePingsAsync(DateOnly utcDay, CancellationToken cancellationToken)
     {
@@ -90,7 +168,11 @@ public sealed class PostgresPromoStore : IPromoStore
         await command.ExecuteScalarAsync(cancellationToken);
     }
 
-    public ValueTask DisposeAsync() => dataSource.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await writes.DisposeAsync();
+        await dataSource.DisposeAsync();
+    }
 
     private static async Task ExecuteAsync(NpgsqlConnection connection, NpgsqlTransaction transaction, string sql, CancellationToken cancellationToken)
     {

@@ -8,9 +8,20 @@ public sealed class SqlitePromoStore : IPromoStore
 {
     private readonly string connectionString;
 
-    // SQLite admits one writer at a time. Queueing writers here, in arrival order, beats letting
-    // them collide on the file lock, where the busy retry's back-off leaves some waiting seconds.
-    private readonly SemaphoreSlim writeGate = new(1, 1);
+    // Every commit is synced (an answered post survives a power cut). The write log is checkpointed
+    // every 1000 pages and cut back to 4 MB after each checkpoint, so it stays a few MB however long
+    // the service runs.
+    private const string WriterPragmas = """
+        PRAGMA synchronous = FULL;
+        PRAGMA wal_autocheckpoint = 1000;
+        PRAGMA journal_size_limit = 4194304;
+        """;
+
+    // SQLite admits one writer at a time: all writes go through one connection, in groups.
+    private GroupCommit? groupCommit;
+    private SqliteConnection? writer;
+    private SqliteCommand? entryCommand;
+    private SqliteCommand? pingCommand;
 
     public SqlitePromoStore(string databasePath)
     {
@@ -31,9 +42,7 @@ public sealed class SqlitePromoStore : IPromoStore
 
     public async Task InitializeAsync(CancellationToken cancellationToken)
     {
-        var folder = Path.GetDirectoryName(DatabasePath);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
+        CreatePrivately(DatabasePath);
 
         await using var connection = await OpenAsync(cancellationToken);
         await ExecuteAsync(connection, "PRAGMA journal_mode=WAL;", cancellationToken);
@@ -48,6 +57,7 @@ public sealed class SqlitePromoStore : IPromoStore
         if (version < Schema.Sqlite.Length)
             await ExecuteAsync(connection, $"PRAGMA user_version = {Schema.Sqlite.Length};", cancellationToken);
         await transaction.CommitAsync(cancellationToken);
+        groupCommit ??= new GroupCommit(CommitBatch);
     }
 
     public async Task<long?> GetCountAsync(string code, CancellationToken cancellationToken)
@@ -60,56 +70,86 @@ public sealed class SqlitePromoStore : IPromoStore
         return result is null or DBNull ? null : Convert.ToInt64(result, CultureInfo.InvariantCulture);
     }
 
-    public async Task<long> RecordEntryAsync(string code, CancellationToken cancellationToken)
+    public Task<long> RecordEntryAsync(string code, CancellationToken cancellationToken) =>
+        Writes.EnqueueAsync(PendingWrite.Entry(code));
+
+    public Task<long> RecordBattlePingAsync(DateOnly utcDay, CancellationToken cancellationToken) =>
+        Writes.EnqueueAsync(PendingWrite.Ping(utcDay));
+
+    private GroupCommit Writes => groupCommit ?? throw new InvalidOperationException("the store is not initialised");
+
+    // Runs on the single writer's thread only, so the connection and its prepared statements need no lock.
+    private void CommitBatch(IReadOnlyList<WriteGroup> groups)
     {
-        await writeGate.WaitAsync(cancellationToken);
         try
         {
-            return await RecordEntryLockedAsync(code, cancellationToken);
+            writer ??= OpenWriter();
+            // Immediate (not deferred): the write lock is taken at the start, no upgrade to fail midway.
+            using var transaction = writer.BeginTransaction(deferred: false);
+            foreach (var group in groups)
+            {
+                var command = group.Code is null ? pingCommand! : entryCommand!;
+                command.Transaction = transaction;
+                command.Parameters[0].Value = group.Code ?? DayText(group.Day);
+                command.Parameters[1].Value = group.Count;
+                long? final = null;
+                // Stepped to its end, not read for one row and reset: SQLite only checkpoints after whole statements.
+                using (var reader = command.ExecuteReader())
+                {
+                    while (reader.Read())
+                        final = reader.GetInt64(0);
+                }
+                group.SetFinalCount(final ?? throw new InvalidOperationException("an upsert returned no count"));
+            }
+            transaction.Commit();
         }
-        finally
+        catch
         {
-            writeGate.Release();
+            // A connection that failed mid-transaction is not trusted again.
+            CloseWriter();
+            throw;
         }
     }
 
-    private async Task<long> RecordEntryLockedAsync(string code, CancellationToken cancellationToken)
+    private SqliteConnection OpenWriter()
     {
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = """
-            INSERT INTO promo_codes (code, count) VALUES ($code, 0)
-            ON CONFLICT (code) DO UPDATE SET count = count + 1
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using (var pragmas = connection.CreateCommand())
+        {
+            pragmas.CommandText = WriterPragmas;
+            pragmas.ExecuteNonQuery();
+        }
+        entryCommand = Prepare(connection, """
+            INSERT INTO promo_codes (code, count) VALUES ($key, $n - 1)
+            ON CONFLICT (code) DO UPDATE SET count = count + $n
             RETURNING count;
-            """;
-        command.Parameters.AddWithValue("$code", code);
-        return Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
-    }
-
-    public async Task<long> RecordBattlePingAsync(DateOnly utcDay, CancellationToken cancellationToken)
-    {
-        await writeGate.WaitAsync(cancellationToken);
-        try
-        {
-            return await RecordBattlePingLockedAsync(utcDay, cancellationToken);
-        }
-        finally
-        {
-            writeGate.Release();
-        }
-    }
-
-    private async Task<long> RecordBattlePingLockedAsync(DateOnly utcDay, CancellationToken cancellationToken)
-    {
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = """
-            INSERT INTO battle_pings (day, count) VALUES ($day, 1)
-            ON CONFLICT (day) DO UPDATE SET count = count + 1
+            """);
+        pingCommand = Prepare(connection, """
+            INSERT INTO battle_pings (day, count) VALUES ($key, $n)
+            ON CONFLICT (day) DO UPDATE SET count = count + $n
             RETURNING count;
-            """;
-        command.Parameters.AddWithValue("$day", DayText(utcDay));
-        return Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken), CultureInfo.InvariantCulture);
+            """);
+        return connection;
+    }
+
+    private static SqliteCommand Prepare(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        // The row, and how many writes of the batch it takes: a new code starts at 0, a new day at 1.
+        command.Parameters.Add("$key", SqliteType.Text);
+        command.Parameters.Add("$n", SqliteType.Integer);
+        command.Prepare();
+        return command;
+    }
+
+    private void CloseWriter()
+    {
+        entryCommand?.Dispose();
+        pingCommand?.Dispose();
+        writer?.Dispose();
+        (entryCommand, pingCommand, writer) = (null, null, null);
     }
 
     public async Task<long> GetBattlePingsAsync(DateOnly utcDay, CancellationToken cancellationToken)
@@ -128,12 +168,45 @@ public sealed class SqlitePromoStore : IPromoStore
         await ScalarAsync(connection, "SELECT 1;", cancellationToken);
     }
 
-    public ValueTask DisposeAsync()
+    public async ValueTask DisposeAsync()
     {
+        if (groupCommit is not null)
+            await groupCommit.DisposeAsync();
+        // The writer's thread has ended: nothing else uses its connection.
+        CloseWriter();
         // Pooled handles keep the file open; release them so the WAL is checkpointed on exit.
         SqliteConnection.ClearAllPools();
-        writeGate.Dispose();
-        return ValueTask.CompletedTask;
+    }
+
+    /// <summary>
+    /// Codes are player-chosen names: a new folder and file are for the service's user only. SQLite
+    /// gives its -wal and -shm files the mode of the database file. Existing ones are left as they are.
+    /// </summary>
+    private static void CreatePrivately(string databasePath)
+    {
+        var folder = Path.GetDirectoryName(databasePath);
+        if (OperatingSystem.IsWindows())
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            return;
+        }
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!File.Exists(databasePath))
+        {
+            try
+            {
+                // An empty file is an empty database to SQLite.
+                using var _ = new FileStream(databasePath, new FileStreamOptions
+                {
+                    Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                });
+            }
+            catch (IOException) when (File.Exists(databasePath))
+            {
+                // Another start created it first.
+            }
+        }
     }
 
     private static string DayText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);

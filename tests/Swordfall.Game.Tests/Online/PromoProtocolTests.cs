@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Swordfall.Game.Core;
 using Swordfall.Game.Online;
 using Swordfall.Game.Tests.TestHost;
@@ -96,6 +98,106 @@ public class PromoProtocolTests
     [InlineData("ftp://127.0.0.1", false)]
     [InlineData("https://user:pw@promo.example.org", false)]
     [InlineData("not a url", false)]
-    public void Plain_http_is_only_accepted_on_loopback(string address, bool accepted) =>
-        Assert.Equal(accepted, PromoServiceSettings.TryCreate(address, out _, out _));
+    [InlineData("https://promo.example.org/", true)]
+    [InlineData("https://promo.example.org/api", false)]
+    [InlineData("https://promo.example.org/api/", false)]
+    [InlineData("https://promo.example.org?x=1", false)]
+    [InlineData("https://promo.example.org/?", false)]
+    [InlineData("https://promo.example.org#top", false)]
+    public void The_base_address_is_an_https_origin_or_plain_http_on_loopback(string address, bool accepted)
+    {
+        Assert.Equal(accepted, PromoServiceSettings.TryCreate(address, out var settings, out var error));
+        if (!accepted) Assert.Contains(address, error);
+        else if (address.StartsWith("https://promo", StringComparison.Ordinal)) Assert.Equal("https://promo.example.org/api/u.php", settings!.Url("/api/u.php"));
+    }
+
+    private static void Send(GameTestHost host, string code)
+    {
+        host.Load(SceneNames.Camp).Step();
+        host.Get<PromoCodesDataSend>().WWWSendPromo(code);
+        host.StepUntilAnswered(() => host.Log.Contains("WWW promo error rank: ") || host.Log.Contains("Promo form upload completed!"), maxSeconds: 30);
+    }
+
+    private static string ErrorLine(GameTestHost host) =>
+        host.Log.Lines.Single(l => l.Message.Contains("WWW promo error rank: ", StringComparison.Ordinal)).Message;
+
+    [Fact]
+    public void A_redirect_is_a_failed_request_and_the_code_goes_nowhere_else()
+    {
+        using var elsewhere = new LoopbackHttpServer();
+        using var server = new LoopbackHttpServer
+        {
+            RawAnswer = s => s.WriteAsync(Encoding.ASCII.GetBytes(
+                $"HTTP/1.1 307 Temporary Redirect\r\nLocation: {elsewhere.BaseAddress}/api/promo.php\r\nContent-Length: 0\r\nConnection: close\r\n\r\n")).AsTask(),
+        };
+        using var host = new GameTestHost(promoUrl: server.BaseAddress);
+        Send(host, "abc-10000");
+        Assert.Contains("307", ErrorLine(host));
+        Assert.Contains("redirect", ErrorLine(host));
+        Assert.Single(server.Requests);
+        Assert.Empty(elsewhere.Requests);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_far_larger_than_the_protocol_is_a_failed_request(bool announcesLength)
+    {
+        var sent = 0L;
+        using var server = new LoopbackHttpServer
+        {
+            RawAnswer = async s =>
+            {
+                var head = announcesLength ? "Content-Length: 314572800\r\n" : "Transfer-Encoding: chunked\r\n";
+                await s.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\n" + head + "Connection: close\r\n\r\n"));
+                var chunk = new byte[64 * 1024];
+                Array.Fill(chunk, (byte)'7');
+                var frame = announcesLength ? chunk : [.. Encoding.ASCII.GetBytes($"{chunk.Length:x}\r\n"), .. chunk, .. "\r\n"u8];
+                // 300 MB if the client kept reading; it hangs up long before.
+                while (sent < 300L * 1024 * 1024)
+                {
+                    await s.WriteAsync(frame);
+                    Interlocked.Add(ref sent, chunk.Length);
+                }
+            },
+        };
+        using var host = new GameTestHost(promoUrl: server.BaseAddress);
+        Send(host, "big-1");
+        Assert.Contains("larger than", ErrorLine(host));
+        Assert.False(host.Log.Contains("Promo form upload completed!"));
+        Assert.True(Interlocked.Read(ref sent) < 300L * 1024 * 1024);
+    }
+
+    [Fact]
+    public void The_servers_text_reaches_the_log_escaped_and_capped()
+    {
+        var reason = "Bad\u0000\u001b[2J" + new string('x', 5000);
+        using var server = new LoopbackHttpServer
+        {
+            RawAnswer = s => s.WriteAsync(Encoding.Latin1.GetBytes($"HTTP/1.1 500 {reason}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n")).AsTask(),
+        };
+        using var host = new GameTestHost(promoUrl: server.BaseAddress);
+        Send(host, "ctl-1");
+        var line = ErrorLine(host);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.Contains(@"Bad\u0000\u001b[2J", line);
+        Assert.True(line.Length < 400, line.Length.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static TheoryData<string, string> LogTexts => new()
+    {
+        { "plain", "plain" },
+        { "a\u0000b\nc", @"a\u0000b\u000ac" },
+        { @"back\slash", @"back\\slash" },
+        { "ключ 🗡", "ключ 🗡" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LogTexts))]
+    public void Server_text_for_the_log_keeps_printable_text_and_escapes_the_rest(string text, string expected)
+    {
+        Assert.Equal(expected, ServerText.ForLog(text));
+        // Theory data cannot carry a lone surrogate.
+        Assert.Equal(@"\ud800" + expected, ServerText.ForLog("\ud800" + text));
+    }
 }

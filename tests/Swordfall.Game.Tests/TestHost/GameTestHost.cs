@@ -33,7 +33,7 @@ public sealed class GameTestHost : IDisposable
         Clock = new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.GetCultureInfo("en-US"));
         Input = new ScriptedInputSource();
         Audio = new SilentAudioBackend();
-        Http = http ?? new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        Http = http ?? new HttpClient(WebRequest.CreateHandler()) { Timeout = TimeSpan.FromSeconds(5) };
         PromoServiceSettings.TryCreate(promoUrl, out var promo, out var error);
         Assert.True(promo != null, error);
         var game = new GameServicesBuilder(Shared.Value, promo!, Log, autoplay);

@@ -24,6 +24,8 @@ public sealed class LoopbackHttpServer : IDisposable
     public int Status { get; set; } = 200;
     public string Body { get; set; } = "";
     public bool Hang { get; set; }
+    /// <summary>When set, writes the whole answer itself (status line, headers, body), for hostile answers.</summary>
+    public Func<Stream, Task>? RawAnswer { get; set; }
     public ConcurrentQueue<(string Method, string Target, string Body, string ContentType)> Requests { get; } = new();
 
     private async Task AcceptLoop()
@@ -60,6 +62,12 @@ public sealed class LoopbackHttpServer : IDisposable
         if (Hang)
         {
             try { await Task.Delay(Timeout.Infinite, stop.Token); } catch (OperationCanceledException) { }
+            return;
+        }
+        if (RawAnswer != null)
+        {
+            // The client may hang up mid-answer on purpose.
+            try { await RawAnswer(stream); } catch (IOException) { }
             return;
         }
         var payload = Encoding.UTF8.GetBytes(Body);
