@@ -15,7 +15,7 @@ internal sealed class BuiltInIcons : IDisposable
     public static readonly string[] Names =
     {
         "coin", "gem", "book", "star", "lock", "gear", "sound", "music", "close", "back", "play", "pause", "dash", "sword", "shield",
-        "heart", "mana", "trophy", "case", "shop", "skill", "map", "flag_en", "flag_ru", "flag_uk", "circle", "rounded",
+        "heart", "mana", "trophy", "case", "shop", "skill", "map", "flag_en", "flag_ru", "flag_uk", "circle", "rounded", "check", "hand",
     };
 
     private readonly Dictionary<string, RenderTexture2D> textures = new(StringComparer.Ordinal);
@@ -42,7 +42,7 @@ internal sealed class BuiltInIcons : IDisposable
     {
         "coin" => CurrencyIcons.Coin, "gem" => CurrencyIcons.Gem, "book" => CurrencyIcons.Book,
         "star" => SymbolIcons.Star, "lock" => SymbolIcons.Lock, "heart" => SymbolIcons.Heart, "mana" => SymbolIcons.Mana,
-        "skill" => SymbolIcons.Skill, "circle" => SymbolIcons.Circle, "rounded" => SymbolIcons.RoundedSquare,
+        "skill" => SymbolIcons.Skill, "circle" => SymbolIcons.Circle, "check" => SymbolIcons.Check, "hand" => SymbolIcons.Hand, "rounded" => SymbolIcons.RoundedSquare,
         "gear" => ControlIcons.Gear, "sound" => ControlIcons.Sound, "music" => ControlIcons.Music,
         "close" => ControlIcons.Close, "back" => ControlIcons.Back, "play" => ControlIcons.Play,
         "pause" => ControlIcons.Pause, "dash" => ControlIcons.Dash,

@@ -69,6 +69,33 @@ internal static class SymbolIcons
         p.Rect(0.47f, 0.64f, 0.06f, 0.12f, Rgb(70, 40, 10));
     }
 
+    /// <summary>A green tick in a white-rimmed disc: the mark of a beaten enemy.</summary>
+    public static void Check(IconPen p)
+    {
+        p.Circle(0.5f, 0.52f, 0.46f, Rgb(20, 90, 30));
+        p.Circle(0.5f, 0.5f, 0.45f, Rgb(255, 255, 255));
+        p.Circle(0.5f, 0.5f, 0.39f, Rgb(60, 180, 70));
+        p.Line(0.3f, 0.52f, 0.45f, 0.67f, 0.1f, Rgb(255, 255, 255));
+        p.Line(0.43f, 0.67f, 0.72f, 0.35f, 0.1f, Rgb(255, 255, 255));
+    }
+
+    /// <summary>A gloved hand pointing down at the next thing to tap.</summary>
+    public static void Hand(IconPen p)
+    {
+        var outline = Rgb(90, 50, 20);
+        var glove = Rgb(255, 255, 255);
+        // Finger, then the fist and the cuff, each drawn over a slightly larger dark copy.
+        p.Rounded(0.39f, 0.42f, 0.2f, 0.52f, 0.1f, outline);
+        p.Rounded(0.41f, 0.44f, 0.16f, 0.48f, 0.08f, glove);
+        p.Rounded(0.22f, 0.14f, 0.58f, 0.4f, 0.14f, outline);
+        p.Rounded(0.24f, 0.16f, 0.54f, 0.36f, 0.12f, glove);
+        p.Line(0.37f, 0.22f, 0.37f, 0.44f, 0.025f, Rgb(200, 200, 210));
+        p.Line(0.5f, 0.2f, 0.5f, 0.44f, 0.025f, Rgb(200, 200, 210));
+        p.Line(0.63f, 0.22f, 0.63f, 0.44f, 0.025f, Rgb(200, 200, 210));
+        p.Rounded(0.25f, 0.03f, 0.52f, 0.14f, 0.05f, outline);
+        p.Rounded(0.27f, 0.05f, 0.48f, 0.1f, 0.04f, Rgb(240, 180, 50));
+    }
+
     public static void Circle(IconPen p) => p.Circle(0.5f, 0.5f, 0.5f, Rgb(255, 255, 255));
 
     public static void RoundedSquare(IconPen p) => p.Rounded(0, 0, 1, 1, 0.18f, Rgb(255, 255, 255));

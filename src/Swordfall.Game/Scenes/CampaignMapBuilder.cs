@@ -1,0 +1,125 @@
+using System.Numerics;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
+using Swordfall.Engine.Ui;
+using Swordfall.Game.Content;
+using Swordfall.Game.Core;
+using Swordfall.Game.Levels;
+using Swordfall.Game.Ui;
+
+namespace Swordfall.Game.Scenes;
+
+/// <summary>The campaign: a scrolling main map of level nodes, and for each level a scrolling ladder of enemy cards.</summary>
+internal static class CampaignMapBuilder
+{
+    private const float LevelSpacing = 430, LevelMargin = 330, EnemySpacing = 380, EnemyMargin = 300;
+    private static readonly Color4 MapGrass = new(0.33f, 0.58f, 0.3f);
+    private static readonly Color4 TrailColor = new(0.98f, 0.9f, 0.62f, 0.9f);
+
+    /// <summary>Builds the campaign panel (the main map with the level map window over it); returns the panel.</summary>
+    public static GameObject Build(Transform canvas, Scene scene, GameContent content, GameCatalog catalog, BattleWindowManager windows, MapsTypeChoseManager choice)
+    {
+        var panel = UiKit.Panel(canvas, "MainMap", MapGrass, 0, shadow: false);
+        UiKit.Rect(panel).Stretch();
+        var levels = content.Campaign;
+        var (viewport, mapContent) = LevelsUi.Scroller(panel.transform, "MainMapLevelsGroup", MapGrass, 2 * LevelMargin + (levels.Count - 1) * LevelSpacing);
+        Scenery(mapContent.transform, levels.Count);
+        var mainMap = mapContent.AddComponent<ThatMainMap>();
+        mainMap.mainMapLevelsGroup = mapContent;
+        LevelsUi.Header(panel.transform, "MainMapBack", () => { panel.SetActive(false); choice.SetMapsTypeChose(true); }, "levels_main_map_title");
+
+        var window = UiKit.Panel(panel.transform, "LevelsMapWindow", MapGrass, 0, shadow: false);
+        UiKit.Rect(window).Stretch();
+        var group = UiKit.Node(window.transform, "LevelMapsGroup");
+        LevelsUi.Header(window.transform, "LevelMapBack", windows.OpenBattleWindow, null);
+
+        // Trails first, so every node sits on top of the trails that reach it.
+        for (int i = 1; i < levels.Count; i++) LevelsUi.Trail(mapContent.transform, NodeAt(i - 1), NodeAt(i), TrailColor);
+        ThatLevelChoseButton? previous = null;
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var level = levels[i];
+            var ground = content.LocationByKey[level.Enemies[0].Location].Ground;
+            previous = LevelNode(mapContent.transform, level, i, NodeAt(i), ground, previous);
+            LevelMap(group.transform, level, content, catalog);
+        }
+
+        windows.battleWindow = panel;
+        windows.mainMapLevelsGroup = viewport;
+        windows.levelsMapWindow = window;
+        windows.levelMapsGroup = group;
+        return panel;
+    }
+
+    private static Vector2 NodeAt(int i) => new(LevelMargin + i * LevelSpacing, i % 2 == 0 ? 70 : -90);
+
+    private static ThatLevelChoseButton LevelNode(Transform content, CampaignLevelRecord level, int index, Vector2 at, Color4 ground,
+        ThatLevelChoseButton? previous)
+    {
+        ThatLevelChoseButton? slot = null;
+        var frame = LevelsUi.Card(content, "LevelSlot_" + (index + 1), Palette.Gold, 140, new Vector2(280, 280), new Vector2(0, 0.5f), at,
+            () => slot!.LevelClicked());
+        UiKit.Rect(frame.gameObject).pivot = new Vector2(0.5f, 0.5f);
+        slot = frame.gameObject.AddComponent<ThatLevelChoseButton>();
+        var fill = UiKit.Panel(frame.transform, "Fill", ground, 124, shadow: false);
+        fill.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(fill).Stretch(16);
+        var number = UiKit.Text(frame.transform, "Number", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 120);
+        number.outlineColor = new Color4(0.1f, 0.08f, 0.05f, 0.9f);
+        var name = UiKit.LocText(frame.transform, "Name", LevelsUi.Table, LocaleKeys.Name(level.KeyCode), 40);
+        UiKit.Rect(name.gameObject).Place(new Vector2(0.5f, 1), new Vector2(420, 60), new Vector2(0, 84), new Vector2(0.5f, 0));
+        var stars = UiKit.Node(frame.transform, "Stars");
+        UiKit.Rect(stars).Place(new Vector2(0.5f, 1), new Vector2(6 * 50, 56), new Vector2(0, 18), new Vector2(0.5f, 0));
+        for (int s = 0; s < level.Enemies.Count; s++)
+        {
+            var star = UiKit.Icon(stars.transform, "Star_" + (s + 1), Sprite.BuiltIn("star"));
+            UiKit.Rect(star.gameObject).Place(new Vector2(0, 0.5f), new Vector2(54, 54), new Vector2(s * 50, 0), new Vector2(0, 0.5f));
+        }
+        var lockIcon = UiKit.Icon(frame.transform, "Lock", Sprite.BuiltIn("lock"));
+        UiKit.Rect(lockIcon.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(150, 150), Vector2.Zero);
+        slot.levelKeyCode = level.KeyCode;
+        slot.previousLevelChose = previous;
+        slot.slotImage = fill.GetComponent<UiImage>();
+        slot.frameImage = frame.targetImage;
+        slot.starObjectsGroup = stars;
+        slot.lockObject = lockIcon.gameObject;
+        slot.addonHandObject = LevelsUi.Glow(frame.transform, 150);
+        slot.handObject = LevelsUi.Hand(frame.transform, 130, 6);
+        return slot;
+    }
+
+    /// <summary>A level's map, named by its key code: the scrolling ladder first, then its title in the header.</summary>
+    private static void LevelMap(Transform group, CampaignLevelRecord level, GameContent content, GameCatalog catalog)
+    {
+        var location = content.LocationByKey[level.Enemies[0].Location];
+        var root = UiKit.Node(group, level.KeyCode);
+        var map = root.AddComponent<ThatLevelMap>();
+        var (_, strip) = LevelsUi.Scroller(root.transform, "LevelMapScroll", location.Ground.Scale(0.8f), 2 * EnemyMargin + (level.Enemies.Count - 1) * EnemySpacing);
+        var title = UiKit.LocText(root.transform, "LevelTitle", LevelsUi.Table, LocaleKeys.Name(level.KeyCode), 64, TextAlign.Left, Palette.Gold);
+        UiKit.Rect(title.gameObject).Place(new Vector2(0, 0), new Vector2(640, 110), new Vector2(330, 24));
+        for (int i = 1; i < level.Enemies.Count; i++) LevelsUi.Trail(strip.transform, EnemyAt(i - 1), EnemyAt(i), TrailColor);
+        var ladder = UiKit.Node(strip.transform, "EnemySlots");
+        map.mapLevelsGroup = ladder;
+        ThatEnemyLevelChoseButton? previous = null;
+        for (int i = 0; i < level.Enemies.Count; i++)
+            previous = EnemyCardBuilder.Campaign(ladder.transform, level.Enemies[i], i, EnemyAt(i), content, catalog, previous);
+        root.SetActive(false);
+    }
+
+    private static Vector2 EnemyAt(int i) => new(EnemyMargin + i * EnemySpacing, i % 2 == 0 ? 60 : -60);
+
+    /// <summary>Bushes and flowers along the map, laid out the same way every time.</summary>
+    private static void Scenery(Transform content, int levels)
+    {
+        var rng = PrivateRandom.Seeded(31);
+        float width = 2 * LevelMargin + (levels - 1) * LevelSpacing;
+        for (int i = 0; i < levels * 7; i++)
+        {
+            var at = new Vector2(rng.Range(40f, width - 40f), rng.Range(-380f, 380f));
+            var tint = new Color4(0.2f, 0.45f, 0.2f).Scale(rng.Range(0.8f, 1.2f)).WithAlpha(0.9f);
+            float size = rng.Range(50f, 120f);
+            var bush = UiKit.Icon(content, "Bush", Sprite.BuiltIn("circle"), tint);
+            UiKit.Rect(bush.gameObject).Place(new Vector2(0, 0.5f), new Vector2(size, size * 0.7f), at, new Vector2(0.5f, 0.5f));
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
+using Swordfall.Engine.Ui;
+using Swordfall.Game.Core;
+using Swordfall.Game.Levels;
+using Swordfall.Game.Ui;
+
+namespace Swordfall.Game.Scenes;
+
+/// <summary>The choice screen: two big cards, the campaign and the underground (locked with its progress until the campaign is beaten).</summary>
+internal static class MapChoiceBuilder
+{
+    public static GameObject Build(Transform canvas, MapsTypeChoseManager choice, LevelLoader loader)
+    {
+        var screen = UiKit.Node(canvas, "MapsTypeChose");
+        var title = UiKit.LocText(screen.transform, "ChooseTitle", LevelsUi.Table, "levels_choose_title", 80, TextAlign.Center, Palette.Gold);
+        UiKit.Rect(title.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1100, 120), new Vector2(0, 150), new Vector2(0.5f, 0));
+        var back = UiKit.Button(screen.transform, "BackToCamp", ButtonStyle.Plain, () => loader.LoadScene(SceneNames.Camp), "Common", "back_to_camp", Sprite.BuiltIn("back"));
+        UiKit.Rect(back.gameObject).Place(new Vector2(0, 0), new Vector2(420, 110), new Vector2(30, 24));
+
+        var campaign = LevelsUi.Card(screen.transform, "MainMapButton", new Color4(0.3f, 0.62f, 0.3f), 44, new Vector2(760, 640), new Vector2(0.5f, 0.58f), new Vector2(-410, 0), choice.MainMapClicked);
+        Face(campaign.transform, "map", "levels_campaign", "levels_campaign_hint", new Color4(0.2f, 0.45f, 0.2f));
+
+        var underground = LevelsUi.Card(screen.transform, "UnderGroundButton", Palette.Gold, 44, new Vector2(760, 640), new Vector2(0.5f, 0.58f), new Vector2(410, 0), choice.UnderGroundClicked);
+        var inner = UiKit.Panel(underground.transform, "UnderGroundBG", new Color4(0.36f, 0.26f, 0.52f), 36, shadow: false);
+        inner.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(inner).Stretch(14);
+        Face(inner.transform, "skill", "levels_underground", "levels_underground_hint", new Color4(0.22f, 0.14f, 0.34f));
+        var closed = UiKit.Node(inner.transform, "UnderGroundClosed");
+        var shade = UiKit.Panel(closed.transform, "Shade", new Color4(0.05f, 0.03f, 0.1f, 0.82f), 36, shadow: false);
+        shade.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(shade).Stretch();
+        var lockIcon = UiKit.Icon(closed.transform, "Lock", Sprite.BuiltIn("lock"));
+        UiKit.Rect(lockIcon.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(190, 190), new Vector2(0, -40));
+        var note = UiKit.LocText(closed.transform, "LockedNote", LevelsUi.Table, "levels_underground_locked", 40);
+        UiKit.Rect(note.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 110), new Vector2(0, 80));
+        var progress = UiKit.Text(inner.transform, "UnderGroundProgress", "", 56);
+        UiKit.Rect(progress.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 80), new Vector2(0, 175));
+
+        choice.mapsTypeChose = screen;
+        choice.underGroundClosedText = closed;
+        choice.underGroundOpenProgressText = progress;
+        choice.underGroundFrameImage = underground.targetImage;
+        choice.underGroundOpenButtonBGImage = inner.GetComponent<UiImage>();
+        return screen;
+    }
+
+    /// <summary>An icon on a disc, a title and a one-line hint.</summary>
+    private static void Face(Transform card, string icon, string titleEntry, string hintEntry, Color4 disc)
+    {
+        var circle = UiKit.Icon(card, "Disc", Sprite.BuiltIn("circle"), disc);
+        UiKit.Rect(circle.gameObject).Place(new Vector2(0.5f, 0), new Vector2(300, 300), new Vector2(0, 60), new Vector2(0.5f, 0));
+        var ic = UiKit.Icon(circle.transform, "Icon", Sprite.BuiltIn(icon));
+        UiKit.Rect(ic.gameObject).Stretch(40);
+        var title = UiKit.LocText(card, "CardTitle", LevelsUi.Table, titleEntry, 76);
+        UiKit.Rect(title.gameObject).Place(new Vector2(0.5f, 0), new Vector2(700, 100), new Vector2(0, 380), new Vector2(0.5f, 0));
+        var hint = UiKit.LocText(card, "CardHint", LevelsUi.Table, hintEntry, 38, TextAlign.Center, Palette.TextSoft);
+        UiKit.Rect(hint.gameObject).Place(new Vector2(0.5f, 0), new Vector2(680, 60), new Vector2(0, 480), new Vector2(0.5f, 0));
+    }
+}
