@@ -6,6 +6,8 @@ cd "$(dirname "$0")"
 need_pkgs=()
 command -v xvfb-run >/dev/null 2>&1 || need_pkgs+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need_pkgs+=(xauth)
+# The short-tap window test sends its clicks and keys with xdotool.
+command -v xdotool >/dev/null 2>&1 || need_pkgs+=(xdotool)
 # The window tests open a real window: software OpenGL and the X libraries the window layer loads.
 for pkg in libgl1-mesa-dri libgl1 libx11-6 libxrandr2 libxinerama1 libxcursor1 libxi6 libasound2; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need_pkgs+=("$pkg")

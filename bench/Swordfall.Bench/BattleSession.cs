@@ -2,7 +2,6 @@ using System.Globalization;
 using Swordfall.Engine.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Input;
-using Swordfall.Engine.Localization;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Platform.Fakes;
 using Swordfall.Engine.Storage;
@@ -24,26 +23,18 @@ public sealed class BattleSession : IDisposable
 
     private static readonly Lazy<LoadedGame> Content = new(() => GameBootstrap.Load(ContentLocator.FindContentDirectory()));
     private readonly HttpClient http = new(new OfflineHttpHandler("The bench runs offline"));
+    private readonly HeadlessHost frames;
     private GameSceneEndWindowManager? end;
 
     public BattleSession(ulong seed = 1, IInputSource? input = null, IAudioBackend? audio = null)
     {
         Log = new BenchLog();
         Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.InvariantCulture);
-        var store = new MemoryProgressStore(Log);
-        var notices = new NoticeBoard();
-        var localization = new LocalizationService();
-        localization.Initialize(Content.Value.Locales);
-        Services = new EngineServices
-        {
-            Store = store, Log = Log, Clock = Clock, Device = new FakeDevice { IsInternetReachable = false }, Http = http,
-            Audio = audio ?? new SilentAudioBackend(), InputSource = input ?? new NullInputSource(),
-            Localization = localization,
-        };
-        Services.Register(notices);
         PromoServiceSettings.TryCreate("http://127.0.0.1:9", out var promo, out _);
-        var context = new GameContext { Catalog = Content.Value.Catalog, Promo = promo!, Content = Content.Value.Content, Autoplay = true };
-        World = SwordfallGame.CreateWorld(Services, new GameRandom(seed), context);
+        var game = new GameServicesBuilder(Content.Value, promo!, Log, autoplay: true);
+        Services = game.Build(new MemoryProgressStore(Log), Clock, new FakeDevice { IsInternetReachable = false }, http, audio, input);
+        World = SwordfallGame.CreateWorld(Services, new GameRandom(seed), game.Context);
+        frames = new HeadlessHost(World, Step);
     }
 
     public World World { get; }
@@ -76,7 +67,7 @@ public sealed class BattleSession : IDisposable
             reloaded = true;
         }
         Clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
-        World.Frame(Step);
+        frames.Frame();
         return reloaded;
     }
 

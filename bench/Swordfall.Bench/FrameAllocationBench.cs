@@ -60,6 +60,12 @@ public static class FrameAllocationBench
         rows.Add("| switched off | bytes per frame | drop |");
         rows.Add("| --- | --- | --- |");
         foreach (var (type, perFrameBytes, drop) in AllocationBisect.Run()) rows.Add($"| {type} | {perFrameBytes:F1} | {drop:F1} |");
+        rows.Add("");
+        rows.Add("Paths that should allocate nothing once warm (managed bytes; 0 is the aim):");
+        rows.Add("");
+        rows.Add("| path | bytes |");
+        rows.Add("| --- | --- |");
+        rows.AddRange(IdlePathAllocationBench.Rows());
         return string.Join(Environment.NewLine, rows);
     }
 }

@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using Swordfall.Engine.Audio;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
-using Swordfall.Engine.Input;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Raylib;
 using Swordfall.Engine.Rendering;
@@ -32,7 +30,7 @@ public sealed class DesktopHost
             Console.Error.WriteLine($"swordfall: cannot use the data folder {dataDir}: {e.Message}");
             return 2;
         }
-        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"));
+        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"), options.Verbose);
         log.Info($"Swordfall starting; data in {dataDir}");
 
         if (!PromoServiceSettings.TryCreate(options.PromoUrl ?? Environment.GetEnvironmentVariable(PromoServiceSettings.EnvironmentVariable)
@@ -42,15 +40,11 @@ public sealed class DesktopHost
             return 2;
         }
 
-        GameContext context;
-        Engine.Localization.LocalizationService localization = new();
+        GameServicesBuilder game;
         try
         {
             var contentDir = ContentLocator.FindContentDirectory(AppContext.BaseDirectory);
-            var loaded = GameBootstrap.Load(contentDir);
-            context = new GameContext { Catalog = loaded.Catalog, Promo = promo!, Autoplay = options.Autoplay, Content = loaded.Content };
-            localization.MissingEntryLog = line => log.Warning(line);
-            localization.Initialize(loaded.Locales);
+            game = new GameServicesBuilder(GameBootstrap.Load(contentDir), promo!, log, options.Autoplay);
         }
         catch (ContentException e)
         {
@@ -59,10 +53,9 @@ public sealed class DesktopHost
             return 1;
         }
 
-        var notices = new NoticeBoard();
         var clock = new SystemClock();
         SqliteProgressStore store;
-        try { store = SqliteProgressStore.Open(dataDir, log, notices, () => clock.UtcNow); }
+        try { store = SqliteProgressStore.Open(dataDir, log, game.Notices, () => clock.UtcNow); }
         catch (IOException e)
         {
             Console.Error.WriteLine("swordfall: cannot open the progress store: " + e.Message);
@@ -77,32 +70,18 @@ public sealed class DesktopHost
 
         using var http = new HttpClient(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };
         var device = new DesktopDevice(options.Offline, log);
-        // Sounds are built on a worker while the window opens.
-        var preload = Task.Run(() => SoundLibrary.Preload());
-        return options.Headless
-            ? RunHeadless(Services(store, log, clock, device, http, new SilentAudioBackend(), new NullInputSource(), localization, notices), context, preload)
-            : RunWindow(store, log, clock, device, http, localization, notices, context, preload);
-    }
-
-    private EngineServices Services(IProgressStore store, ILog log, ISystemClock clock, IDeviceInfo device, HttpClient http,
-        IAudioBackend audio, IInputSource input, Engine.Localization.LocalizationService localization, NoticeBoard notices)
-    {
-        var services = new EngineServices
-        {
-            Store = store, Log = log, Clock = clock, Device = device, Http = http, Audio = audio, InputSource = input,
-            Localization = localization,
-        };
-        services.Register(notices);
         // Device SDKs report from their own thread; the game must cope with that here too.
-        services.Register<IAdvertisingSdk>(new LocalAdvertisingSdk(() => running) { ReportOnWorkerThread = true });
-        return services;
+        var advertising = new LocalAdvertisingSdk(() => running) { ReportOnWorkerThread = true };
+        return options.Headless
+            ? RunHeadless(game, game.Build(store, clock, device, http, advertising: advertising))
+            : RunWindow(game, store, log, clock, device, http, advertising);
     }
 
-    private int RunHeadless(EngineServices services, GameContext context, Task preload)
+    /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
+    private int RunHeadless(GameServicesBuilder game, EngineServices services)
     {
-        preload.Wait();
         services.Log.Info("Running headless: 1/60 s of game time per frame");
-        var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
+        var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         var host = new HeadlessHost(world);
         long frames = options.Frames ?? long.MaxValue;
         host.RunFrames(frames);
@@ -111,9 +90,13 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private int RunWindow(IProgressStore store, ILog log, ISystemClock clock, DesktopDevice device, HttpClient http,
-        Engine.Localization.LocalizationService localization, NoticeBoard notices, GameContext context, Task preload)
+    private int RunWindow(GameServicesBuilder game, IProgressStore store, ILog log, ISystemClock clock, DesktopDevice device, HttpClient http,
+        IAdvertisingSdk advertising)
     {
+        // Sounds are made on a worker from now on; nothing waits for them, each plays once made.
+        var sounds = SoundLibrary.NewShelf();
+        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         RaylibWindow window;
         try { window = new RaylibWindow("Swordfall", options.Width, options.Height, options.Fullscreen); }
         catch (InvalidOperationException e)
@@ -126,14 +109,16 @@ public sealed class DesktopHost
         device.SetClipboard = t => RaylibDevice.ClipboardText = t;
         using var audio = new RaylibAudioBackend(log);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
-        preload.Wait();
-        var services = Services(store, log, clock, device, http, audio, new RaylibInputSource(), localization, notices);
-        var world = running = SwordfallGame.Start(services, SeedFromClock(), context, options.Scene);
+        using var input = new RaylibInputSource();
+        if (!input.ReadsShortClicks) log.Info("Short clicks: read from the button state only (no X Input 2 raw events)");
+        var services = game.Build(store, clock, device, http, audio, input, advertising);
+        services.Register(sounds);
+        var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;
         while (!window.ShouldClose && !world.QuitRequested)
         {
-            if (world.targetFrameRate != targetFps) window.TargetFps = targetFps = world.targetFrameRate;
+            if (world.TargetFrameRate != targetFps) window.TargetFps = targetFps = world.TargetFrameRate;
             // A long stall (window dragged, machine asleep) must not jump the game forward.
             world.Frame(MathF.Min(window.FrameTime, 0.1f));
             audio.Update();
@@ -153,5 +138,12 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private static GameRandom SeedFromClock() => new((ulong)Stopwatch.GetTimestamp() ^ (ulong)Environment.ProcessId << 32);
+    /// <summary>The one global generator: from --seed when given, else from the clock.</summary>
+    private GameRandom Random(ILog log)
+    {
+        ulong seed = options.Seed ?? ((ulong)Stopwatch.GetTimestamp() ^ (ulong)Environment.ProcessId << 32);
+        // Logged, so a run seeded from the clock can be played again with --seed.
+        log.Info($"Random seed: {seed}");
+        return new GameRandom(seed);
+    }
 }

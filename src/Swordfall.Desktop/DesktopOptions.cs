@@ -17,6 +17,8 @@ public sealed class DesktopOptions
     public bool Headless { get; private set; }
     public bool Offline { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Verbose { get; private set; }
+    public ulong? Seed { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -35,6 +37,9 @@ public sealed class DesktopOptions
           --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
           --offline          report no network connection
           --autoplay         let a bot play the hero in battle
+          --verbose          print every log line on the console, not only warnings and errors
+          --seed N           start the game's random generator from N (0 to 18446744073709551615);
+                             with --headless one seed plays the same run, frame for frame
           --help             show this text
         """;
 
@@ -84,6 +89,13 @@ public sealed class DesktopOptions
                 case "--headless": o.Headless = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--seed":
+                    var seed = Value();
+                    if (!ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var s))
+                        throw new OptionException($"--seed: '{seed}' is not a whole number from 0 to {ulong.MaxValue}");
+                    o.Seed = s;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionException($"unknown option '{a}' (see --help)");
             }

@@ -28,9 +28,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Voices still playing (or paused), for diagnostics and tests.</summary>
     public int ActiveVoices => voices.Count;
 
+    /// <summary>
+    /// A loop whose clip is still being made starts as soon as it is ready; a one-shot asked for
+    /// before then is dropped, since an effect heard late is worse than none.
+    /// </summary>
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        if (!IsAvailable || disposed || clip.Samples.Length == 0) return new SilentVoice(volume, loop);
+        if (!IsAvailable || disposed || (clip.IsReady && clip.Samples.Length == 0) || (!loop && !clip.IsReady)) return new SilentVoice(volume, loop);
         IManagedVoice voice = loop ? new LoopVoice(clip, volume) : new OneShotVoice(SoundFor(clip), volume);
         voices.Add(voice);
         return voice;

@@ -8,34 +8,59 @@ namespace Swordfall.Engine.Raylib;
 
 /// <summary>
 /// Mouse as the touch pointer, the keyboard, typed characters and the first gamepad. The pad
-/// counts as active from its last use until the mouse or keyboard is used again.
+/// counts as active from its last use until the mouse or keyboard is used again. Keys and the left
+/// button go through a <see cref="PressLatch"/> each, so a tap shorter than a frame still acts.
+/// Create it once the window is open: on X11 it reads short clicks from the window's display.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int Pad = 0;
     private bool padActive;
-    private bool releaseNextFrame;
+    private readonly PressLatch pointer = new();
+    private readonly PressLatch[] keys = KeyMap.Keys.Select(_ => new PressLatch()).ToArray();
+    private readonly int[] keyPresses = new int[KeyMap.Keys.Length];
+    private static readonly Dictionary<KeyboardKey, int> KeyIndex = KeyMap.Keys.Select((k, i) => (k.Raylib, i)).ToDictionary(p => p.Raylib, p => p.i);
+    private readonly X11RawButtons? rawButtons;
+
+    public RaylibInputSource()
+    {
+        rawButtons = X11RawButtons.TryOpen(() => IsWindowFocused());
+    }
+
+    /// <summary>True when short clicks are read from the display, not only from the button state.</summary>
+    public bool ReadsShortClicks => rawButtons != null;
 
     public void Poll(InputState state)
     {
         state.BeginFrame();
         state.WindowSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         state.PointerPosition = GetMousePosition();
-        // A tap pressed and released between two polls still counts: down now, up next frame.
-        bool mouseDown = IsMouseButtonDown(MouseButton.Left);
-        if (releaseNextFrame) { state.SetPointer(false); releaseNextFrame = false; }
-        else if (!mouseDown && IsMouseButtonPressed(MouseButton.Left)) { state.SetPointer(true); releaseNextFrame = true; }
-        else state.SetPointer(mouseDown);
+        // The window library sees a click only if the button is still down at the poll; the raw
+        // count, where there is one, sees every click. Never both, or one click would count twice.
+        int clicks = rawButtons?.TakeLeftPresses() ?? (IsMouseButtonPressed(MouseButton.Left) ? 1 : 0);
+        state.SetPointer(pointer.Next(IsMouseButtonDown(MouseButton.Left), clicks));
         state.ScrollDelta = GetMouseWheelMove();
-        bool desktopUsed = GetMouseDelta().LengthSquared() > 0.25f || IsMouseButtonPressed(MouseButton.Left) || state.ScrollDelta != 0;
-        foreach (var (key, code) in KeyMap.Keys)
+        bool desktopUsed = GetMouseDelta().LengthSquared() > 0.25f || clicks > 0 || state.ScrollDelta != 0;
+        ReadKeyQueue();
+        for (int i = 0; i < KeyMap.Keys.Length; i++)
         {
-            bool down = IsKeyDown(code);
+            var (key, code) = KeyMap.Keys[i];
+            bool down = keys[i].Next(IsKeyDown(code), keyPresses[i]);
             state.SetKey(key, down);
             desktopUsed |= down;
         }
         ReadTyped(state);
         ReadPad(state, desktopUsed);
+    }
+
+    /// <summary>Counts this poll's presses per key from the key queue, which keeps presses already released.</summary>
+    private void ReadKeyQueue()
+    {
+        Array.Clear(keyPresses);
+        for (var code = (KeyboardKey)GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)GetKeyPressed())
+        {
+            if (KeyIndex.TryGetValue(code, out int i)) keyPresses[i]++;
+        }
     }
 
     private static void ReadTyped(InputState state)
@@ -79,4 +104,6 @@ public sealed class RaylibInputSource : IInputSource
         state.GamepadLeftStick = Vector2.Zero;
         state.GamepadActive = padActive = false;
     }
+
+    public void Dispose() => rawButtons?.Dispose();
 }

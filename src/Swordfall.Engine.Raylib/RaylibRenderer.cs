@@ -61,6 +61,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(World world)
     {
         modelIcons.RenderPending();
+        icons.Names = world.Services.TryGet<IconRegistry>();
         int w = GetScreenWidth(), h = GetScreenHeight();
         var quality = world.Services.Quality.Current;
         float scale = quality.RenderScale * Math.Max(1, quality.Supersampling);

@@ -1,7 +1,11 @@
+using Swordfall.Engine.Audio;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
+using Swordfall.Engine.Rendering;
 using Swordfall.Game.Core;
 using Swordfall.Game.Scenes;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game;
 
@@ -12,6 +16,10 @@ public static class SwordfallGame
     {
         services.Register(context);
         services.Register(context.Promo);
+        // A shelf nobody starts makes no sound at all: headless runs and tests need only the names.
+        if (services.TryGet<ClipShelf>() == null) services.Register(SoundLibrary.NewShelf());
+        // The renderer knows drawings, not the game's names for them.
+        if (services.TryGet<IconRegistry>() == null) services.Register(GameIcons.Create());
         var world = new World(services, random, SceneRegistry.Definitions());
         return world;
     }

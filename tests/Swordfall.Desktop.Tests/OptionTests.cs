@@ -23,6 +23,10 @@ public sealed class OptionTests : IDisposable
         { ["--window", "1280x720x2"], "--window: '1280x720x2' is not a size" },
         { ["--window", "99999x720"], "--window: '99999x720' is not a size" },
         { ["--scene", "Nowhere"], "--scene: unknown scene 'Nowhere'; scenes are CampScene" },
+        { ["--seed"], "--seed needs a value" },
+        { ["--seed", "-1"], "--seed: '-1' is not a whole number from 0 to 18446744073709551615" },
+        { ["--seed", "18446744073709551616"], "--seed: '18446744073709551616' is not a whole number" },
+        { ["--seed", "0x10"], "--seed: '0x10' is not a whole number" },
         { ["--screenshot", "s.png"], "--screenshot needs --frames" },
         { ["--screenshot", "s.png", "--frames", "5", "--headless"], "--screenshot needs a window" },
     };
@@ -70,7 +74,7 @@ public sealed class OptionTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("Usage: Swordfall [options]", run.Out);
         foreach (var option in new[] { "--data-dir DIR", "--promo-url URL", "--scene NAME", "--lang INDEX", "--window WxH", "--fullscreen",
-                     "--frames N", "--screenshot PATH", "--headless", "--offline", "--autoplay", "--help" })
+                     "--frames N", "--screenshot PATH", "--headless", "--offline", "--autoplay", "--verbose", "--seed N", "--help" })
             Assert.Contains(option, run.Out);
         Assert.Equal("", run.Error);
     }
@@ -80,11 +84,13 @@ public sealed class OptionTests : IDisposable
     {
         var o = DesktopOptions.Parse(
             ["--data-dir", "d", "--promo-url", "https://promo.example", "--scene", "GameScene", "--lang", "2", "--window", "1920X1080",
-             "--fullscreen", "--frames", "120", "--screenshot", "s.png", "--offline", "--autoplay"],
+             "--fullscreen", "--frames", "120", "--screenshot", "s.png", "--offline", "--autoplay", "--verbose", "--seed", "18446744073709551615"],
             Game.Core.SceneNames.All);
         Assert.Equal(("d", "https://promo.example", "GameScene", 2), (o.DataDir, o.PromoUrl, o.Scene, o.Language));
         Assert.Equal((1920, 1080, true, 120L, "s.png"), (o.Width, o.Height, o.Fullscreen, o.Frames, o.Screenshot));
-        Assert.Equal((false, true, true, false), (o.Headless, o.Offline, o.Autoplay, o.Help));
+        Assert.Equal((false, true, true, true, false), (o.Headless, o.Offline, o.Autoplay, o.Verbose, o.Help));
+        Assert.Equal(ulong.MaxValue, o.Seed);
+        Assert.Null(DesktopOptions.Parse([], Game.Core.SceneNames.All).Seed);
     }
 
     public void Dispose() => Directory.Delete(temp, recursive: true);

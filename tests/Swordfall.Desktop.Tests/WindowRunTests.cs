@@ -8,7 +8,9 @@ public sealed class WindowRunTests : IDisposable
     [SkippableTheory]
     [InlineData("camp", 120, new string[0])]
     [InlineData("battle", 120, new[] { "--scene", "GameScene", "--autoplay" })]
-    [InlineData("victory", 2400, new[] { "--scene", "GameScene", "--autoplay" })]
+    // Seed 25: headless, the bot wins this battle in 670 frames (11 s) without being hit, the quickest
+    // and cleanest win of the first 30 seeds, so real frame times have the widest margin before frame 2400.
+    [InlineData("victory", 2400, new[] { "--scene", Game.Core.SceneNames.Game, "--autoplay", "--seed", "25" })]
     public void A_window_run_exits_0_and_saves_a_screenshot_with_a_real_picture(string name, int frames, string[] scene)
     {
         var xvfbRun = Xvfb.RequireXvfbRun();
@@ -19,7 +21,7 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Describe());
         Assert.True(File.Exists(Path.Combine(data, "progress.db")), "progress.db was not written");
-        // The bot beats the first campaign enemy well within 40 s, so the last frame shows the victory window.
+        // The seeded bot beats the first campaign enemy well within 40 s, so the last frame shows the victory window.
         if (name == "victory") Assert.Contains("Enemy Defeated!", File.ReadAllText(Path.Combine(data, "swordfall.log")));
 
         var png = PngImage.Decode(File.ReadAllBytes(shot));

@@ -55,7 +55,17 @@ public sealed class HostingTests : IDisposable
                 return 0; // refused or cut off once the listener closed: not answered
             }
         }).ToList();
-        await Task.Delay(20);
+        // Shut down once the first post is answered, so the shutdown cuts into a stream of them.
+        var pending = posts.ToList();
+        using (var bound = new CancellationTokenSource(TimeSpan.FromSeconds(30)))
+        {
+            while (pending.Count > 0)
+            {
+                var done = await Task.WhenAny(pending).WaitAsync(bound.Token);
+                if (await done == 200) break;
+                pending.Remove(done);
+            }
+        }
         await host.StopAsync();
         var statuses = await Task.WhenAll(posts);
         await host.DisposeAsync();

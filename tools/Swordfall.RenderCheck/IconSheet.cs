@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
+using Swordfall.Game.Ui;
 using static Swordfall.RenderCheck.ModelKit;
 using static Swordfall.RenderCheck.UiKit;
 
@@ -19,11 +20,7 @@ internal static class IconSheet
         root.AddComponent<Canvas>();
         root.AddComponent<RectTransform>().Stretch();
         Panel(Stretch(root, "Backdrop"), Hex("#2A3B6B"), 0);
-        string[] names =
-        {
-            "coin", "gem", "book", "star", "lock", "gear", "sound", "music", "close", "back", "play", "pause", "dash", "sword", "shield",
-            "heart", "mana", "trophy", "case", "shop", "skill", "map", "flag_en", "flag_ru", "flag_uk", "circle", "rounded",
-        };
+        string[] names = GameIcons.Create().All.Keys.ToArray();
         for (int i = 0; i < names.Length; i++)
         {
             var tile = Element(root, names[i], Vector2.Zero, new Vector2(200, 230), new Vector2(40 + (i % 9) * 210, 30 + (i / 9) * 250), Vector2.Zero);

@@ -4,6 +4,7 @@ using Swordfall.Engine.Platform;
 using Swordfall.Engine.Platform.Fakes;
 using Swordfall.Engine.Raylib;
 using Swordfall.Engine.Storage;
+using Swordfall.Game.Ui;
 using Swordfall.RenderCheck;
 
 // Opens a window, lays out a scene, runs frames and optionally saves a screenshot and frame times.
@@ -22,6 +23,8 @@ var services = new EngineServices
     Http = http,
     InputSource = new RaylibInputSource(),
 };
+// The game's own names for its icons, so the sheets show what the game shows.
+services.Register(GameIcons.Create());
 services.Quality.SetQualityLevel(options.Quality);
 Action<Scene> build = options.Scene switch
 {

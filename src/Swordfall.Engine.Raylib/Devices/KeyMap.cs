@@ -29,5 +29,6 @@ public static class KeyMap
         (Swordfall.Engine.Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
         (Swordfall.Engine.Input.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
         (Swordfall.Engine.Input.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (Swordfall.Engine.Input.GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
     };
 }

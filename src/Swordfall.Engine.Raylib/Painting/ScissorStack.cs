@@ -33,6 +33,17 @@ internal sealed class ScissorStack
         else EndScissorMode();
     }
 
+    /// <summary>Lifts the clip for a pass into another target; <see cref="Resume"/> puts it back.</summary>
+    public void Suspend()
+    {
+        if (stack.Count > 0) EndScissorMode();
+    }
+
+    public void Resume()
+    {
+        if (stack.TryPeek(out var top)) BeginScissorMode(top.X, top.Y, top.W, top.H);
+    }
+
     public void Reset()
     {
         if (stack.Count > 0) EndScissorMode();

@@ -41,7 +41,7 @@ internal sealed class TextPainter
         if (!entry.Matches(text, rect, face))
         {
             entry.Store(text, rect, face);
-            entry.Layout.Build(text.text, face, rect.width, rect.height, text.fontSize, text.alignment, text.wrap, text.autoShrink);
+            entry.Layout.Build(text, rect, face);
             Rebuilds++;
         }
         Paint(entry.Layout, face, text, rect, canvasScale, alpha);

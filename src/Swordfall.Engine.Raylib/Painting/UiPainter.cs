@@ -143,7 +143,14 @@ internal sealed class UiPainter
     {
         RenderTexture2D tex;
         if (img.sprite!.Kind == SpriteKind.ModelIcon) { if (!models.TryGet(img.sprite, out tex)) return; }
-        else tex = icons.Get(img.sprite.Key);
+        else if (icons.IsDrawn(img.sprite.Key)) tex = icons.Get(img.sprite.Key);
+        else
+        {
+            // Its first showing draws the icon into its own texture, where no clip of ours belongs.
+            scissor.Suspend();
+            tex = icons.Get(img.sprite.Key);
+            scissor.Resume();
+        }
         var dst = new Rectangle(px.X, px.Y, px.Z, px.W);
         if (img.preserveAspect)
         {

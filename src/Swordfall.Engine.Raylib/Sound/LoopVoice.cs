@@ -6,23 +6,30 @@ namespace Swordfall.Engine.Raylib.Sound;
 
 /// <summary>
 /// A looping clip streamed in chunks that wrap around the clip's end, so music and ambience loop
-/// without the gap a re-played sound would leave.
+/// without the gap a re-played sound would leave. A clip still being made opens its stream on the
+/// first tick after it is ready.
 /// </summary>
 internal sealed unsafe class LoopVoice : IManagedVoice
 {
     public const int ChunkFrames = 4096;
 
     private readonly AudioClip clip;
-    private readonly AudioStream stream;
+    private AudioStream stream;
     private readonly short[] chunk = new short[ChunkFrames];
     private int cursor;
     private float volume;
-    private bool paused, released;
+    private bool paused, released, open;
 
     public LoopVoice(AudioClip clip, float volume)
     {
         this.clip = clip;
         this.volume = volume;
+        if (clip.IsReady) Open();
+    }
+
+    private void Open()
+    {
+        open = true;
         SetAudioStreamBufferSizeDefault(ChunkFrames);
         stream = LoadAudioStream((uint)clip.SampleRate, 16, 1);
         SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
@@ -30,6 +37,7 @@ internal sealed unsafe class LoopVoice : IManagedVoice
         Feed();
         Feed();
         PlayAudioStream(stream);
+        if (paused) PauseAudioStream(stream);
     }
 
     public bool IsPlaying => !released;
@@ -40,7 +48,7 @@ internal sealed unsafe class LoopVoice : IManagedVoice
         set
         {
             volume = value;
-            if (!released) SetAudioStreamVolume(stream, Math.Clamp(value, 0f, 1f));
+            if (open && !released) SetAudioStreamVolume(stream, Math.Clamp(value, 0f, 1f));
         }
     }
 
@@ -48,6 +56,7 @@ internal sealed unsafe class LoopVoice : IManagedVoice
     {
         if (released || pause == paused) return;
         paused = pause;
+        if (!open) return;
         if (pause) PauseAudioStream(stream);
         else ResumeAudioStream(stream);
     }
@@ -57,6 +66,11 @@ internal sealed unsafe class LoopVoice : IManagedVoice
     public bool Tick()
     {
         if (released) return false;
+        if (!open)
+        {
+            if (!clip.IsReady) return true;
+            Open();
+        }
         while (IsAudioStreamProcessed(stream)) Feed();
         return true;
     }
@@ -78,6 +92,7 @@ internal sealed unsafe class LoopVoice : IManagedVoice
     {
         if (released) return;
         released = true;
+        if (!open) return;
         StopAudioStream(stream);
         UnloadAudioStream(stream);
     }

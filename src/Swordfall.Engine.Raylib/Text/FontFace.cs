@@ -9,7 +9,7 @@ namespace Swordfall.Engine.Raylib.Text;
 internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 {
     private readonly Font font;
-    private readonly Dictionary<int, int> indexOf = new();
+    private readonly FontMetrics metrics;
 
     public FontFace(string path, int size, int[] codepoints)
     {
@@ -20,18 +20,12 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
         GenTextureMipmaps(&tex);
         font.Texture = tex;
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        for (int i = 0; i < font.GlyphCount; i++) indexOf[font.Glyphs[i].Value] = i;
+        metrics = FontMetrics.Of(font);
     }
 
     public float BaseSize => font.BaseSize;
 
-    public bool TryGetGlyph(int codepoint, out int index, out float advance)
-    {
-        if (!indexOf.TryGetValue(codepoint, out index)) { advance = 0; return false; }
-        var g = font.Glyphs[index];
-        advance = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[index].Width;
-        return true;
-    }
+    public bool TryGetGlyph(int codepoint, out int index, out float advance) => metrics.TryGetGlyph(codepoint, out index, out advance);
 
     /// <summary>Draws one glyph with its top-left line corner at <paramref name="pos"/> (window px).</summary>
     public void DrawGlyph(int index, Vector2 pos, float size, Color color)

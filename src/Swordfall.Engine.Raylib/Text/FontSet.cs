@@ -1,25 +1,37 @@
 namespace Swordfall.Engine.Raylib.Text;
 
 /// <summary>The game's two faces from assets/fonts: regular for small text, bold for the rest.</summary>
-internal sealed class FontSet : IDisposable
+public sealed class FontSet : IDisposable
 {
     public const int AtlasSize = 64;
 
     /// <summary>From this reference size up, text is set in bold, as mobile titles and buttons are.</summary>
     public const float BoldFrom = 30f;
 
-    public FontSet(string assetsDir)
+    internal FontSet(string assetsDir)
     {
         var codepoints = Codepoints();
-        var dir = Path.Combine(assetsDir, "fonts");
-        Regular = new FontFace(Path.Combine(dir, "DejaVuSans.ttf"), AtlasSize, codepoints);
-        Bold = new FontFace(Path.Combine(dir, "DejaVuSans-Bold.ttf"), AtlasSize, codepoints);
+        Regular = new FontFace(RegularFile(assetsDir), AtlasSize, codepoints);
+        Bold = new FontFace(BoldFile(assetsDir), AtlasSize, codepoints);
     }
 
-    public FontFace Regular { get; }
-    public FontFace Bold { get; }
+    internal FontFace Regular { get; }
+    internal FontFace Bold { get; }
 
-    public FontFace For(float fontSize) => fontSize >= BoldFrom ? Bold : Regular;
+    internal FontFace For(float fontSize) => IsBold(fontSize) ? Bold : Regular;
+
+    public static bool IsBold(float fontSize) => fontSize >= BoldFrom;
+
+    public static string RegularFile(string assetsDir) => Path.Combine(assetsDir, "fonts", "DejaVuSans.ttf");
+
+    public static string BoldFile(string assetsDir) => Path.Combine(assetsDir, "fonts", "DejaVuSans-Bold.ttf");
+
+    /// <summary>The faces' metrics without their atlases, for laying texts out where no window is open.</summary>
+    public static (FontMetrics Regular, FontMetrics Bold) LoadMetrics(string assetsDir)
+    {
+        var codepoints = Codepoints();
+        return (FontMetrics.Load(RegularFile(assetsDir), AtlasSize, codepoints), FontMetrics.Load(BoldFile(assetsDir), AtlasSize, codepoints));
+    }
 
     /// <summary>Latin, Latin-1, Cyrillic and the few symbols the interface uses.</summary>
     public static int[] Codepoints()

@@ -4,13 +4,16 @@ using Swordfall.Engine.Ui;
 namespace Swordfall.Engine.Raylib.Text;
 
 /// <summary>
-/// Lays a rich text out in a rectangle: colour spans, word wrap (long words break by letter),
-/// explicit line breaks, nine alignments and shrinking down to half size until it fits.
+/// Lays a rich text out in a rectangle: colour spans, word wrap at spaces only, explicit line
+/// breaks, nine alignments and shrinking until it fits, never below a readable size.
 /// Built when the text or its box changes, then drawn every frame without allocating.
 /// </summary>
 public sealed class TextLayout
 {
     public const float LineSpacing = 1.2f;
+
+    /// <summary>Shrinking stops here (reference px): 10 px on an 800×600 window, the least that still reads.</summary>
+    public const float ReadableSize = 24f;
     private const int Space = ' ', NewLine = '\n', Fallback = '?';
 
     private readonly List<PlacedGlyph> glyphs = new();
@@ -30,6 +33,10 @@ public sealed class TextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
 
+    /// <summary>Lays the component's text out in its rectangle with its own settings.</summary>
+    public void Build(UiText text, UiRect rect, IGlyphMetrics metrics) =>
+        Build(text.text, metrics, rect.width, rect.height, text.fontSize, text.alignment, text.wrap, text.autoShrink);
+
     public void Build(string text, IGlyphMetrics metrics, float boxWidth, float boxHeight, float fontSize,
         TextAlign align, bool wrap, bool autoShrink)
     {
@@ -41,7 +48,8 @@ public sealed class TextLayout
             decodedMetrics = metrics;
         }
         float size = MathF.Max(1f, fontSize);
-        float min = size * 0.5f;
+        // Down to half size but never below what reads; a text set smaller than that keeps its size.
+        float min = MathF.Min(size, MathF.Max(size * 0.5f, ReadableSize));
         while (true)
         {
             BreakLines(size / metrics.BaseSize, boxWidth, wrap);
@@ -50,6 +58,15 @@ public sealed class TextLayout
             size = MathF.Max(min, size * 0.93f);
         }
         Place(size, boxWidth, boxHeight, align);
+    }
+
+    /// <summary>The characters of one laid-out line, tags left out (allocates: for checks, not frames).</summary>
+    public string LineText(int line)
+    {
+        var (start, end, _) = lines[line];
+        var sb = new System.Text.StringBuilder(end - start);
+        for (int i = start; i < end; i++) sb.Append(char.ConvertFromUtf32(chars[i].Codepoint));
+        return sb.ToString();
     }
 
     private void Decode(string text, IGlyphMetrics metrics)
@@ -104,17 +121,8 @@ public sealed class TextLayout
                 lineStart = i;
                 width = 0;
             }
-            if (wrap && wordWidth > boxWidth)
-            {
-                // A word longer than the box breaks between letters.
-                for (; i < wordEnd; i++)
-                {
-                    float a = advances[i] * scale;
-                    if (width + a > boxWidth && i > lineStart) { lines.Add((lineStart, i, width)); lineStart = i; width = 0; }
-                    width += a;
-                }
-                continue;
-            }
+            // A word wider than the box stays whole: "Магази/н" reads as two words. The line is
+            // then too wide, so the text shrinks instead.
             width += wordWidth;
             i = wordEnd;
         }

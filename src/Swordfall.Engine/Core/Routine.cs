@@ -14,9 +14,9 @@ public sealed class Routine
     public Component Owner { get; }
     public bool IsRunning { get; private set; } = true;
 
-    internal double ResumeAt;
-    internal long ResumeFrame;
-    internal Func<bool>? Condition;
+    internal double resumeAt;
+    internal long resumeFrame;
+    internal Func<bool>? condition;
 
     internal void Stop() => IsRunning = false;
 
@@ -40,11 +40,11 @@ public sealed class Routine
             switch (wait.Kind)
             {
                 case WaitKind.Frame:
-                    ResumeFrame = time.frameCount + 1; ResumeAt = 0; Condition = null; return;
+                    resumeFrame = time.frameCount + 1; resumeAt = 0; condition = null; return;
                 case WaitKind.Seconds:
-                    ResumeFrame = time.frameCount + 1; ResumeAt = time.timeAsDouble + wait.SecondsToWait; Condition = null; return;
+                    resumeFrame = time.frameCount + 1; resumeAt = time.timeAsDouble + wait.SecondsToWait; condition = null; return;
                 case WaitKind.Until:
-                    ResumeFrame = time.frameCount + 1; ResumeAt = 0; Condition = wait.Condition; return;
+                    resumeFrame = time.frameCount + 1; resumeAt = 0; condition = wait.Condition; return;
                 case WaitKind.Routine:
                     if (wait.Nested != null) stack.Push(wait.Nested);
                     continue;
@@ -58,8 +58,8 @@ public sealed class Routine
 
     internal bool IsDue(FrameTime time)
     {
-        if (time.frameCount < ResumeFrame) return false;
-        if (time.timeAsDouble + Epsilon < ResumeAt) return false;
-        return Condition == null || Condition();
+        if (time.frameCount < resumeFrame) return false;
+        if (time.timeAsDouble + Epsilon < resumeAt) return false;
+        return condition == null || condition();
     }
 }

@@ -49,7 +49,7 @@ public sealed partial class World
     public Scene? ActiveScene { get; private set; }
     public IReadOnlyList<SceneDefinition> BuildScenes => buildScenes;
     public IReadOnlyList<GameObject> PersistentRoots => persistentRoots;
-    public int targetFrameRate { get; set; } = -1;
+    public int TargetFrameRate { get; set; } = -1;
     public bool QuitRequested { get; private set; }
 
     /// <summary>The UI canvas in reference pixels: 1920×1080 scaled to fit the window, then widened to its aspect.</summary>

@@ -6,4 +6,4 @@ public enum Key
     Alpha1, Alpha2, Alpha3, Tab, LeftShift, F1, Delete, Home, End, V, C, LeftControl,
 }
 
-public enum GamepadButton { South, East, West, North, Start, LeftShoulder, RightShoulder }
+public enum GamepadButton { South, East, West, North, Start, LeftShoulder, RightShoulder, Back }

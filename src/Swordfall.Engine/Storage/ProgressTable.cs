@@ -6,13 +6,13 @@ namespace Swordfall.Engine.Storage;
 /// <summary>The one table of the progress file: a row per key with its kind and a typed value.</summary>
 internal sealed class ProgressTable : IDisposable
 {
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert, _begin, _commit, _rollback;
-    private readonly SqliteParameter _key, _kind, _int, _real, _text;
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert, begin, commit, rollback;
+    private readonly SqliteParameter keyParam, kindParam, intParam, realParam, textParam;
 
     public ProgressTable(SqliteConnection connection)
     {
-        _connection = connection;
+        this.connection = connection;
         using (var create = connection.CreateCommand())
         {
             create.CommandText =
@@ -21,49 +21,49 @@ internal sealed class ProgressTable : IDisposable
                 "int_value INTEGER, real_value REAL, text_value TEXT) WITHOUT ROWID";
             create.ExecuteNonQuery();
         }
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText =
+        upsert = connection.CreateCommand();
+        upsert.CommandText =
             "INSERT INTO progress_values (key, kind, int_value, real_value, text_value) " +
             "VALUES ($key, $kind, $int, $real, $text) " +
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, " +
             "real_value = excluded.real_value, text_value = excluded.text_value";
-        _begin = Prepared("BEGIN");
-        _commit = Prepared("COMMIT");
-        _rollback = Prepared("ROLLBACK");
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _int = _upsert.Parameters.Add("$int", SqliteType.Integer);
-        _real = _upsert.Parameters.Add("$real", SqliteType.Real);
-        _text = _upsert.Parameters.Add("$text", SqliteType.Text);
+        begin = Prepared("BEGIN");
+        commit = Prepared("COMMIT");
+        rollback = Prepared("ROLLBACK");
+        keyParam = upsert.Parameters.Add("$key", SqliteType.Text);
+        kindParam = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        intParam = upsert.Parameters.Add("$int", SqliteType.Integer);
+        realParam = upsert.Parameters.Add("$real", SqliteType.Real);
+        textParam = upsert.Parameters.Add("$text", SqliteType.Text);
     }
 
     // Plain prepared BEGIN/COMMIT rather than SqliteTransaction objects: a commit happens every
     // frame that changed something, and the wrapper allocates a command per call.
-    public void Begin() => _begin.ExecuteNonQuery();
-    public void Commit() => _commit.ExecuteNonQuery();
+    public void Begin() => begin.ExecuteNonQuery();
+    public void Commit() => commit.ExecuteNonQuery();
 
     /// <summary>Undoes an unfinished transaction; harmless when none is open.</summary>
     public void Rollback()
     {
-        if (_connection.Handle is { } db && SQLitePCL.raw.sqlite3_get_autocommit(db) == 0)
-            _rollback.ExecuteNonQuery();
+        if (this.connection.Handle is { } db && SQLitePCL.raw.sqlite3_get_autocommit(db) == 0)
+            rollback.ExecuteNonQuery();
     }
 
     public void Write(string key, in StoredValue value)
     {
-        _key.Value = key;
-        _kind.Value = (int)value.Kind;
-        _int.Value = value.Kind == ValueKind.Int ? value.Int : DBNull.Value;
+        keyParam.Value = key;
+        kindParam.Value = (int)value.Kind;
+        intParam.Value = value.Kind == ValueKind.Int ? value.Int : DBNull.Value;
         // SQLite cannot hold NaN; a float row with no real value stands for it.
-        _real.Value = value.Kind == ValueKind.Float && !float.IsNaN(value.Float) ? (double)value.Float : DBNull.Value;
-        _text.Value = value.Kind == ValueKind.Text ? value.Text : DBNull.Value;
-        _upsert.ExecuteNonQuery();
+        realParam.Value = value.Kind == ValueKind.Float && !float.IsNaN(value.Float) ? (double)value.Float : DBNull.Value;
+        textParam.Value = value.Kind == ValueKind.Text ? value.Text : DBNull.Value;
+        upsert.ExecuteNonQuery();
     }
 
     /// <summary>Loads every row. Rows this game could not have written are logged and left on disk untouched.</summary>
     public void LoadInto(TypedValueMap map, ILog log)
     {
-        using var select = _connection.CreateCommand();
+        using var select = this.connection.CreateCommand();
         select.CommandText = "SELECT key, kind, int_value, real_value, text_value FROM progress_values";
         using var reader = select.ExecuteReader();
         while (reader.Read())
@@ -101,16 +101,16 @@ internal sealed class ProgressTable : IDisposable
 
     private SqliteCommand Prepared(string sql)
     {
-        var command = _connection.CreateCommand();
+        var command = this.connection.CreateCommand();
         command.CommandText = sql;
         return command;
     }
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _begin.Dispose();
-        _commit.Dispose();
-        _rollback.Dispose();
+        upsert.Dispose();
+        begin.Dispose();
+        commit.Dispose();
+        rollback.Dispose();
     }
 }

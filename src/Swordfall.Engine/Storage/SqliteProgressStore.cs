@@ -13,35 +13,35 @@ public sealed class SqliteProgressStore : IProgressStore
 {
     public const string FileName = "progress.db";
 
-    private readonly SqliteConnection _connection;
-    private readonly ProgressTable _table;
-    private readonly TypedValueMap _map;
-    private readonly ILog _log;
-    private bool _commitFailing;
-    private bool _disposed;
+    private readonly SqliteConnection connection;
+    private readonly ProgressTable table;
+    private readonly TypedValueMap map;
+    private readonly ILog log;
+    private bool commitFailing;
+    private bool disposed;
 
     private SqliteProgressStore(string path, StoreOpenOutcome outcome, SqliteConnection connection, ILog log)
     {
         FilePath = path;
         Outcome = outcome;
-        _connection = connection;
-        _log = log;
-        _map = new TypedValueMap(log);
-        _table = new ProgressTable(connection);
-        _table.LoadInto(_map, log);
+        this.connection = connection;
+        this.log = log;
+        map = new TypedValueMap(log);
+        table = new ProgressTable(connection);
+        table.LoadInto(map, log);
     }
 
     public string FilePath { get; }
     public StoreOpenOutcome Outcome { get; }
 
     /// <summary>Number of keys stored.</summary>
-    public int Count => _map.Count;
+    public int Count => map.Count;
 
     /// <summary>Keys written since the last successful commit.</summary>
-    public int PendingCount => _map.DirtyCount;
+    public int PendingCount => map.DirtyCount;
 
     /// <summary>For fault tests only: the open connection.</summary>
-    internal SqliteConnection Connection => _connection;
+    internal SqliteConnection Connection => this.connection;
 
     /// <summary>
     /// Opens (or creates) progress.db in <paramref name="dataDir"/>. A damaged file (or one with
@@ -71,7 +71,7 @@ public sealed class SqliteProgressStore : IProgressStore
             var store = Connect(path, outcome, log);
             // Nothing to keep from an empty store, and a freshly restored file is a backup already.
             if (outcome == StoreOpenOutcome.Loaded && store.Count > 0)
-                StoreBackups.Create(store._connection, backups, stamp, log);
+                StoreBackups.Create(store.connection, backups, stamp, log);
             return store;
         }
         catch (SqliteException e)
@@ -108,13 +108,13 @@ public sealed class SqliteProgressStore : IProgressStore
 
     public void Dispose()
     {
-        if (_disposed)
+        if (disposed)
             return;
-        if (_map.DirtyCount > 0 && !Commit(durable: false))
-            _log.Error($"Progress store: {_map.DirtyCount} changed keys could not be saved at close.");
-        _disposed = true;
-        _table.Dispose();
-        _connection.Dispose();
+        if (map.DirtyCount > 0 && !Commit(durable: false))
+            this.log.Error($"Progress store: {map.DirtyCount} changed keys could not be saved at close.");
+        disposed = true;
+        table.Dispose();
+        this.connection.Dispose();
     }
 
     private static string? FindLeftovers(string path) =>
@@ -143,40 +143,40 @@ public sealed class SqliteProgressStore : IProgressStore
         try
         {
             if (durable)
-                Execute(_connection, "PRAGMA synchronous=FULL");
-            _table.Begin();
-            foreach (string key in _map.DirtyKeys)
+                Execute(this.connection, "PRAGMA synchronous=FULL");
+            table.Begin();
+            foreach (string key in map.DirtyKeys)
             {
-                _map.TryGet(key, out var value);
-                _table.Write(key, value);
+                map.TryGet(key, out var value);
+                table.Write(key, value);
             }
-            _table.Commit();
-            _map.ClearDirty();
-            if (_commitFailing)
-                _log.Info("Progress store: saving works again.");
-            _commitFailing = false;
+            table.Commit();
+            map.ClearDirty();
+            if (commitFailing)
+                this.log.Info("Progress store: saving works again.");
+            commitFailing = false;
             return true;
         }
         catch (SqliteException e)
         {
             TryRollback();
             // One line per run of failures: a full disk would otherwise log every frame.
-            if (!_commitFailing)
-                _log.Error($"Progress store: saving failed ({e.Message}); {_map.DirtyCount} changed keys stay in memory and will be saved again.");
-            _commitFailing = true;
+            if (!commitFailing)
+                this.log.Error($"Progress store: saving failed ({e.Message}); {map.DirtyCount} changed keys stay in memory and will be saved again.");
+            commitFailing = true;
             return false;
         }
         finally
         {
             if (durable)
-                TryExecute(_connection, "PRAGMA synchronous=NORMAL");
+                TryExecute(this.connection, "PRAGMA synchronous=NORMAL");
         }
     }
 
     private TypedValueMap Live()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        return _map;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return map;
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -188,7 +188,7 @@ public sealed class SqliteProgressStore : IProgressStore
 
     private void TryRollback()
     {
-        try { _table.Rollback(); }
+        try { table.Rollback(); }
         catch (SqliteException) { } // the connection is already out of the transaction
     }
 

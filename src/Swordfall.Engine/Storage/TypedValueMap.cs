@@ -8,20 +8,20 @@ namespace Swordfall.Engine.Storage;
 /// </summary>
 internal sealed class TypedValueMap
 {
-    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     // A wrong-type read can sit in a per-frame path; one line per key is enough to find it.
-    private readonly HashSet<string> _warnedReads = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _warnedWrites = new(StringComparer.Ordinal);
-    private readonly ILog _log;
+    private readonly HashSet<string> warnedReads = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warnedWrites = new(StringComparer.Ordinal);
+    private readonly ILog log;
 
-    public TypedValueMap(ILog log) => _log = log;
+    public TypedValueMap(ILog log) => this.log = log;
 
-    public int Count => _values.Count;
-    public int DirtyCount => _dirty.Count;
-    public HashSet<string> DirtyKeys => _dirty;
+    public int Count => values.Count;
+    public int DirtyCount => dirty.Count;
+    public HashSet<string> DirtyKeys => dirty;
 
-    public bool TryGet(string key, out StoredValue value) => _values.TryGetValue(key, out value);
+    public bool TryGet(string key, out StoredValue value) => values.TryGetValue(key, out value);
 
     public int GetInt(string key, int defaultValue) =>
         TryRead(key, ValueKind.Int, out var v) ? v.Int : defaultValue;
@@ -35,31 +35,31 @@ internal sealed class TypedValueMap
     public void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old))
+        if (values.TryGetValue(key, out var old))
         {
             if (old.SameAs(value))
                 return; // nothing to commit: counters and flags are often rewritten unchanged
-            if (old.Kind != value.Kind && _warnedWrites.Add(key))
-                _log.Warning($"Progress store: key \"{key}\" held {StoredValue.KindName(old.Kind)} and was written as {StoredValue.KindName(value.Kind)}; the new value and type replace it.");
+            if (old.Kind != value.Kind && warnedWrites.Add(key))
+                this.log.Warning($"Progress store: key \"{key}\" held {StoredValue.KindName(old.Kind)} and was written as {StoredValue.KindName(value.Kind)}; the new value and type replace it.");
         }
-        _values[key] = value;
-        _dirty.Add(key);
+        values[key] = value;
+        dirty.Add(key);
     }
 
     /// <summary>Puts a value read from disk; it is already stored, so it is not dirty.</summary>
-    public void Load(string key, StoredValue value) => _values[key] = value;
+    public void Load(string key, StoredValue value) => values[key] = value;
 
-    public void ClearDirty() => _dirty.Clear();
+    public void ClearDirty() => dirty.Clear();
 
     private bool TryRead(string key, ValueKind asked, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!_values.TryGetValue(key, out value))
+        if (!values.TryGetValue(key, out value))
             return false;
         if (value.Kind == asked)
             return true;
-        if (_warnedReads.Add(key))
-            _log.Warning($"Progress store: key \"{key}\" holds {StoredValue.KindName(value.Kind)} but was read as {StoredValue.KindName(asked)}; the default is returned.");
+        if (warnedReads.Add(key))
+            this.log.Warning($"Progress store: key \"{key}\" holds {StoredValue.KindName(value.Kind)} but was read as {StoredValue.KindName(asked)}; the default is returned.");
         return false;
     }
 }

@@ -11,9 +11,10 @@ public sealed class UiText : Component
     public TextAlign alignment { get; set; } = TextAlign.Center;
     public bool outline { get; set; } = true;
     public Color4 outlineColor { get; set; } = new(0.08f, 0.06f, 0.12f, 0.85f);
+    /// <summary>Wraps at spaces; a word is never broken.</summary>
     public bool wrap { get; set; } = true;
 
-    /// <summary>Shrinks the font (down to half) until the text fits its rectangle.</summary>
+    /// <summary>Shrinks the font (down to half, never below a readable size) until the text fits its rectangle.</summary>
     public bool autoShrink { get; set; } = true;
     public bool raycastTarget { get; set; }
 }

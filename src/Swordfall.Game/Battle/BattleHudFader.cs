@@ -13,6 +13,6 @@ public sealed class BattleHudFader : Component
         if (controls == null) return;
         float target = world.Input.GamepadActive ? 0.12f : 1f;
         controls.alpha = MathUtil.Damp(controls.alpha, target, 8f, Time.unscaledDeltaTime);
-        if (hud!.Joystick != null) hud.Joystick.Faded = world.Input.GamepadActive;
+        if (hud!.Joystick != null) hud.Joystick.faded = world.Input.GamepadActive;
     }
 }

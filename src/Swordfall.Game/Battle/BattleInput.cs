@@ -3,7 +3,7 @@ using Swordfall.Engine.Input;
 
 namespace Swordfall.Game.Battle;
 
-/// <summary>Keyboard and gamepad for the battle: J or Space strikes, 1 to 3 cast, pad buttons likewise.</summary>
+/// <summary>Keyboard and gamepad for the battle: J or Space strikes, Q dashes, 1 to 3 cast, pad buttons likewise.</summary>
 public sealed class BattleInput : Component
 {
     private CharacterController? hero;
@@ -20,7 +20,7 @@ public sealed class BattleInput : Component
         var input = world.Input;
         if (Time.timeScale == 0 || world.UiEvents.KeyboardCaptured || hero == null) return;
         if (input.GetKeyDown(Key.J) || input.GetKeyDown(Key.Space) || input.GetPadDown(GamepadButton.South)) hero.SwordAttack();
-        if (input.GetPadDown(GamepadButton.East)) hero.FastMove();
+        if (input.GetKeyDown(Key.Q) || input.GetPadDown(GamepadButton.East)) hero.FastMove();
         if (input.GetKeyDown(Key.Alpha1) || input.GetPadDown(GamepadButton.West)) Cast(0);
         if (input.GetKeyDown(Key.Alpha2) || input.GetPadDown(GamepadButton.North)) Cast(1);
         if (input.GetKeyDown(Key.Alpha3) || input.GetPadDown(GamepadButton.RightShoulder)) Cast(2);

@@ -7,7 +7,7 @@ using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Battle;
 
-/// <summary>Escape or the pad's start pauses the battle: time, routines and sound stand still behind a menu.</summary>
+/// <summary>Escape or the pad's start (or back) pauses the battle: time, routines and sound stand still behind a menu.</summary>
 public sealed class BattlePause : Component
 {
     private GameObject? menu;
@@ -19,7 +19,7 @@ public sealed class BattlePause : Component
     protected override void Update()
     {
         var input = world.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetPadDown(GamepadButton.Start)) SetPaused(!IsPaused);
+        if (input.GetKeyDown(Key.Escape) || input.GetPadDown(GamepadButton.Start) || input.GetPadDown(GamepadButton.Back)) SetPaused(!IsPaused);
     }
 
     public void SetPaused(bool paused)

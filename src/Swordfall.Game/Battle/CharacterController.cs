@@ -2,7 +2,6 @@ using System.Numerics;
 using Swordfall.Game.Audio;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
-using Swordfall.Engine.Input;
 using Swordfall.Engine.Physics;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Core;
@@ -104,8 +103,8 @@ public sealed partial class CharacterController : Component
 
     protected override void Update()
     {
-        if (!isAction) Move();
-        if (world.Input.GetKeyDown(Key.Q)) FastMove();
+        // While paused nothing steers the hero, so nothing waits to act on the resume.
+        if (!isAction && Time.timeScale > 0) Move();
         if (followingPoint != null && enemy != null)
         {
             var target = new Vector3(enemy.position.X, followingPoint.position.Y, enemy.position.Z);

@@ -5,5 +5,5 @@ namespace Swordfall.Game.Core;
 /// <summary>Asks the platform for 60 frames per second.</summary>
 public sealed class ApplicationTargetFrameRate : Component
 {
-    protected override void Awake() => world.targetFrameRate = 60;
+    protected override void Awake() => world.TargetFrameRate = 60;
 }

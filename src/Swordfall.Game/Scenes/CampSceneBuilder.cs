@@ -1,5 +1,5 @@
 using System.Numerics;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
@@ -38,6 +38,9 @@ public static class CampSceneBuilder
         var settings = SettingsWindowBuilder.Build(scene, UiKit.Canvas(scene, "SettingsCanvas", 10).transform);
         var gear = UiKit.Button(canvas.transform, "SettingsButton", ButtonStyle.Plain, () => settings.SetSettingsWindow(true), icon: Sprite.BuiltIn("gear"));
         UiKit.Rect(gear.gameObject).Place(new Vector2(0, 0), new Vector2(110, 110), new Vector2(30, 24));
+        settings.settingsWindow!.AddComponent<ClosesOnBack>().close = () => settings.SetSettingsWindow(false);
+        var back = scene.Create("BackNavigation").AddComponent<BackNavigation>();
+        back.quitWindow = QuitWindowBuilder.Build(scene, back);
         NoticeToast.Build(scene);
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Hub;
 using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
@@ -50,6 +51,7 @@ public static class PlaceholderSceneBuilder
                 "Common", "first_battle", Sprite.BuiltIn("sword"));
             UiKit.Rect(fight.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(280, -40), new Vector2(0.5f, 1));
         }
+        scene.Create("BackNavigation").AddComponent<BackNavigation>().loader = loader;
         NoticeToast.Build(scene);
     }
 }

@@ -1,7 +1,6 @@
 using Swordfall.Game.Audio;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Audio;
-using Swordfall.Engine.Audio.Synthesis;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
@@ -55,23 +54,25 @@ public static class SceneCommon
         managers.AddComponent<PromoCodesDataBox>();
         managers.AddComponent<LocaleSelector>();
 
+        // Clips come off the shelf pending and play once made; the scene's music is made first.
+        var sounds = scene.world.Services.Get<ClipShelf>();
         var sfx = scene.Create("SFX").AddComponent<SFXManager>();
-        sfx.clickSFX = SoundLibrary.Click;
-        sfx.openCaseSFX = SoundLibrary.OpenCase;
-        sfx.swooshSFX = SoundLibrary.Swoosh;
-        sfx.successSFX = SoundLibrary.Success;
-        sfx.startBattleSFX = SoundLibrary.StartBattle;
-        sfx.deathSFX = SoundLibrary.Death;
-        sfx.explosionSFX = SoundLibrary.Explosion;
-        sfx.fallingSkillExplosionSFX = SoundLibrary.FallingSkillExplosion;
-        sfx.swordHitAddonSFX = SoundLibrary.SwordHitAddons.ToList();
-        sfx.swordHitSFX = SoundLibrary.SwordHit;
-        sfx.fastMoveSFX = SoundLibrary.FastMove;
+        sfx.clickSFX = sounds.Get(SoundNames.Click);
+        sfx.openCaseSFX = sounds.Get(SoundNames.OpenCase);
+        sfx.swooshSFX = sounds.Get(SoundNames.Swoosh);
+        sfx.successSFX = sounds.Get(SoundNames.Success);
+        sfx.startBattleSFX = sounds.Get(SoundNames.StartBattle);
+        sfx.deathSFX = sounds.Get(SoundNames.Death);
+        sfx.explosionSFX = sounds.Get(SoundNames.Explosion);
+        sfx.fallingSkillExplosionSFX = sounds.Get(SoundNames.FallingSkillExplosion);
+        sfx.swordHitAddonSFX = Enumerable.Range(0, SoundNames.SwordHitAddonCount).Select(i => sounds.Get(SoundNames.SwordHitAddon(i))).ToList();
+        sfx.swordHitSFX = sounds.Get(SoundNames.SwordHit);
+        sfx.fastMoveSFX = sounds.Get(SoundNames.FastMove);
 
         var musicPlayer = scene.Create("Music");
         musicPlayer.AddComponent<MusicPlayerController>();
         var source = musicPlayer.AddComponent<AudioSource>();
-        source.clip = SoundLibrary.Get(music);
+        source.clip = sounds.Get(music, first: true);
         source.loop = true;
         source.volume = 0.45f;
         source.playOnAwake = true;

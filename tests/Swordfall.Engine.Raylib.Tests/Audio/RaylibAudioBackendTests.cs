@@ -60,4 +60,28 @@ public class RaylibAudioBackendTests
         Assert.False(loop.IsPlaying);
         Assert.Equal(0, audio.ActiveVoices);
     }
+
+    [Fact]
+    public void A_loop_of_a_clip_still_being_made_starts_once_it_is_made_and_an_early_one_shot_is_dropped()
+    {
+        using var audio = new RaylibAudioBackend(new RecordingLog());
+        output.WriteLine(audio.IsAvailable ? "path: real audio device" : "path: no audio device (silent voices)");
+        var clip = AudioClip.Pending("music");
+        var shot = audio.Play(clip, 1f, loop: false);
+        var loop = audio.Play(clip, 0.5f, loop: true);
+        Assert.False(shot.IsPlaying, "an effect asked for before its clip is made is dropped");
+        Assert.True(loop.IsPlaying, "the loop waits for its clip");
+        loop.Pause(true);
+        audio.Update();
+        var tone = Tone(0.2f);
+        clip.Fill(tone.Samples, tone.SampleRate);
+        audio.Update();
+        loop.Pause(false);
+        audio.Update();
+        Assert.True(loop.IsPlaying);
+        Assert.Equal(audio.IsAvailable ? 1 : 0, audio.ActiveVoices);
+        loop.Stop();
+        audio.Update();
+        Assert.Equal(0, audio.ActiveVoices);
+    }
 }

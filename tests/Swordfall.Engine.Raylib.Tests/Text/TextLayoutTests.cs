@@ -42,10 +42,11 @@ public class TextLayoutTests
     // Text, box width (10 px per letter), expected lines.
     [InlineData("one two three", 80, "onetwo|three")]
     [InlineData("one two three", 200, "onetwothree")]
-    [InlineData("abcdefghij", 40, "abcd|efgh|ij")]
+    [InlineData("abcdefghij", 40, "abcdefghij")]
+    [InlineData("ab cdefghij kl", 40, "ab|cdefghij|kl")]
     [InlineData("a\nb\n\nc", 100, "a|b|c")]
     [InlineData("Привіт світ", 70, "Привіт|світ")]
-    public void Wraps_at_spaces_breaks_long_words_and_keeps_explicit_breaks(string text, float width, string expected)
+    public void Wraps_at_spaces_only_keeps_long_words_whole_and_keeps_explicit_breaks(string text, float width, string expected)
     {
         Assert.Equal(expected, Lines(Lay(text, width, 1000)));
     }
@@ -80,19 +81,37 @@ public class TextLayoutTests
         Assert.Equal(15f, l.Glyphs[0].X, 3);
     }
 
-    [Fact]
-    public void Auto_shrink_reduces_the_size_until_it_fits_but_never_below_half()
+    [Theory]
+    // Text, box, designed size, expected size range. Letters advance by the size (10 px at 10).
+    // Ten letters in 360 px allow at most 36 px (half a pixel of slack); shrinking steps are 7 %.
+    [InlineData("abcdefghij", 360, 100, 60, 33.5f, 36.05f)]
+    // Half the designed size is the floor for large text...
+    [InlineData("abcdefghijabcdefghij", 20, 20, 60, 30f, 30f)]
+    // ...and a readable size for small text.
+    [InlineData("abcdefghijabcdefghij", 20, 20, 40, TextLayout.ReadableSize, TextLayout.ReadableSize)]
+    // Text set below the readable size keeps its size.
+    [InlineData("abcdefghijabcdefghij", 20, 20, 20, 20f, 20f)]
+    [InlineData("abc", 1000, 500, 60, 60f, 60f)]
+    public void Auto_shrink_reduces_the_size_until_it_fits_but_never_below_half_or_a_readable_size(
+        string text, float w, float h, float size, float min, float max)
     {
-        var fits = Lay("abcdefghij", 60, 20, size: 10, wrap: false, shrink: true);
-        // Ten letters in 60 px allow at most 6 px (half a pixel of slack); shrinking steps are 7 %.
-        Assert.InRange(fits.FontSize, 5.6f, 6.05f);
-        Assert.True(fits.Width <= 60.5f);
+        var l = Lay(text, w, h, size: size, wrap: false, shrink: true);
+        Assert.InRange(l.FontSize, min - 0.001f, max + 0.001f);
+    }
 
-        var floor = Lay("abcdefghijabcdefghij", 20, 20, size: 10, wrap: false, shrink: true);
-        Assert.Equal(5f, floor.FontSize, 3);
+    [Fact]
+    public void A_word_too_wide_for_its_box_shrinks_whole_instead_of_breaking()
+    {
+        // 7 letters of 40 px in a 200 px box with room for two lines: breaking would fit, shrinking is right.
+        var l = Lay("Магазин", 200, 100, size: 40, shrink: true);
+        Assert.Equal("Магазин", Lines(l));
+        Assert.InRange(l.FontSize, 24f, 200f / 7 + 0.1f);
+        Assert.True(l.Width <= 200.5f);
 
-        var untouched = Lay("abc", 100, 50, size: 10, shrink: true);
-        Assert.Equal(10f, untouched.FontSize);
+        // Words wrap at spaces before anything shrinks.
+        var two = Lay("Back camp", 200, 100, size: 40, align: TextAlign.TopLeft, shrink: true);
+        Assert.Equal("Back|camp", Lines(two));
+        Assert.Equal(40f, two.FontSize);
     }
 
     [Fact]

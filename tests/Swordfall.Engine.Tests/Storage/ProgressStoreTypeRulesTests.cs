@@ -6,14 +6,14 @@ namespace Swordfall.Engine.Tests.Storage;
 /// <summary>The typed rules every store shares; each case runs on the memory and the file store.</summary>
 public sealed class ProgressStoreTypeRulesTests : IDisposable
 {
-    private readonly StoreFolder _folder = new();
-    private readonly RecordingLog _log = new();
+    private readonly StoreFolder folder = new();
+    private readonly RecordingLog log = new();
 
     public static TheoryData<string> Stores => new() { "memory", "sqlite" };
 
     private IProgressStore Create(string kind) => kind == "memory"
-        ? new MemoryProgressStore(_log)
-        : SqliteProgressStore.Open(_folder.Path, _log, null, () => _folder.Now);
+        ? new MemoryProgressStore(log)
+        : SqliteProgressStore.Open(folder.Path, log, null, () => folder.Now);
 
     [Theory, MemberData(nameof(Stores))]
     public void MissingKeysReadAsTheGivenDefault(string kind)
@@ -24,7 +24,7 @@ public sealed class ProgressStoreTypeRulesTests : IDisposable
         Assert.Equal("", store.GetString("LastDailyRewardDate"));
         Assert.Equal(7, store.GetInt("_coins", 7));
         Assert.Equal("none", store.GetString("_currentSword", "none"));
-        Assert.Empty(_log.Lines);
+        Assert.Empty(log.Lines);
     }
 
     [Theory, MemberData(nameof(Stores))]
@@ -58,7 +58,7 @@ public sealed class ProgressStoreTypeRulesTests : IDisposable
         }
         Assert.Equal(0, store.GetInt("_currentSword"));
 
-        var lines = _log.Lines.Select(l => l.Message).ToList();
+        var lines = log.Lines.Select(l => l.Message).ToList();
         Assert.Equal(2, lines.Count);
         Assert.Contains("\"_coins\"", lines[0]);
         Assert.Contains("holds int", lines[0]);
@@ -77,7 +77,7 @@ public sealed class ProgressStoreTypeRulesTests : IDisposable
 
         Assert.Equal("ru", store.GetString("_localeKey"));
         Assert.Equal(0, store.GetInt("_localeKey"));
-        var warning = Assert.Single(_log.Lines, l => l.Message.Contains("was written as text"));
+        var warning = Assert.Single(log.Lines, l => l.Message.Contains("was written as text"));
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("held int", warning.Message);
     }
@@ -85,8 +85,8 @@ public sealed class ProgressStoreTypeRulesTests : IDisposable
     [Fact]
     public void ReplacedTypeIsWhatTheFileKeeps()
     {
-        _folder.Session(s => { s.SetInt("_localeKey", 2); s.CommitFrame(); s.SetFloat("_localeKey", 0.5f); });
-        using var store = _folder.Open();
+        folder.Session(s => { s.SetInt("_localeKey", 2); s.CommitFrame(); s.SetFloat("_localeKey", 0.5f); });
+        using var store = folder.Open();
         Assert.Equal(0.5f, store.GetFloat("_localeKey"));
         Assert.Equal(0, store.GetInt("_localeKey", 0));
     }
@@ -101,5 +101,5 @@ public sealed class ProgressStoreTypeRulesTests : IDisposable
         Assert.Equal(1, store.FlushCount);
     }
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 }

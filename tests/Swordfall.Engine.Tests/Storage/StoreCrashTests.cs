@@ -11,7 +11,7 @@ namespace Swordfall.Engine.Tests.Storage;
 /// </summary>
 public sealed class StoreCrashTests : IDisposable
 {
-    private readonly StoreFolder _folder = new();
+    private readonly StoreFolder folder = new();
 
     [Fact]
     public void KilledWriterLosesAtMostTheFrameInFlightAndNeverCorruptsTheFile()
@@ -22,9 +22,9 @@ public sealed class StoreCrashTests : IDisposable
             int lastReported = RunAndKill(framesBeforeKill);
             Assert.True(lastReported > previous, "the child resumed from the stored counter and made progress");
 
-            Assert.Null(StoreFileCheck.FindDamage(_folder.DbPath, SqliteOpenMode.ReadWrite));
+            Assert.Null(StoreFileCheck.FindDamage(folder.DbPath, SqliteOpenMode.ReadWrite));
             Assert.Equal("ok", IntegrityCheck());
-            using var store = _folder.Open();
+            using var store = folder.Open();
             Assert.Equal(StoreOpenOutcome.Loaded, store.Outcome);
             int stored = store.GetInt("probe_counter");
             // The child prints after each commit, so it can have committed one frame it never reported.
@@ -34,8 +34,8 @@ public sealed class StoreCrashTests : IDisposable
             Assert.Equal(stored.ToString(CultureInfo.InvariantCulture), store.GetString("probe_counter_text"));
             for (int i = 0; i < 20; i++)
                 Assert.Equal(stored, store.GetInt("probe_batch_" + i));
-            Assert.Empty(_folder.FilesAside());
-            Assert.Empty(_folder.Notice.Shown);
+            Assert.Empty(folder.FilesAside());
+            Assert.Empty(folder.Notice.Shown);
             previous = stored;
         }
     }
@@ -50,7 +50,7 @@ public sealed class StoreCrashTests : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Swordfall.StoreCrashProbe.dll"));
-        start.ArgumentList.Add(_folder.Path);
+        start.ArgumentList.Add(folder.Path);
 
         var reported = new List<int>();
         var enough = new ManualResetEventSlim();
@@ -87,12 +87,12 @@ public sealed class StoreCrashTests : IDisposable
 
     private string IntegrityCheck()
     {
-        using var connection = new SqliteConnection($"Data Source={_folder.DbPath};Mode=ReadOnly;Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={folder.DbPath};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA integrity_check";
         return (string)command.ExecuteScalar()!;
     }
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 }

@@ -7,61 +7,61 @@ namespace Swordfall.Engine.Tests.Storage;
 /// <summary>Damaged progress files: moved aside, never deleted, and replaced by the newest usable backup.</summary>
 public sealed class StoreRecoveryTests : IDisposable
 {
-    private readonly StoreFolder _folder = new();
+    private readonly StoreFolder folder = new();
 
     public static TheoryData<string> Damage => new() { "garbage", "torn pages", "truncated" };
 
     [Theory, MemberData(nameof(Damage))]
     public void DamagedFileIsMovedAsideAndTheBackupRestored(string damage)
     {
-        _folder.Session(s => { s.SetInt("_coins", 250); s.SetString("_currentSword", "sword_02"); FillPages(s); });
-        _folder.Session(s => s.SetInt("_coins", 999)); // this open backed up the 250 state
-        byte[] damaged = Damaged(File.ReadAllBytes(_folder.DbPath), damage);
-        File.WriteAllBytes(_folder.DbPath, damaged);
+        folder.Session(s => { s.SetInt("_coins", 250); s.SetString("_currentSword", "sword_02"); FillPages(s); });
+        folder.Session(s => s.SetInt("_coins", 999)); // this open backed up the 250 state
+        byte[] damaged = Damaged(File.ReadAllBytes(folder.DbPath), damage);
+        File.WriteAllBytes(folder.DbPath, damaged);
 
-        _folder.Now = _folder.Now.AddDays(1);
-        using var store = _folder.Open();
+        folder.Now = folder.Now.AddDays(1);
+        using var store = folder.Open();
 
         Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.Outcome);
         Assert.Equal(250, store.GetInt("_coins"));
         Assert.Equal("sword_02", store.GetString("_currentSword"));
-        string aside = Assert.Single(_folder.FilesAside());
+        string aside = Assert.Single(folder.FilesAside());
         Assert.EndsWith("progress.db.corrupt-20250302T101500Z", aside);
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        Assert.Equal(("store_restored_from_backup", StoreRecovery.RestoredNoticeText), Assert.Single(_folder.Notice.Shown));
-        Assert.Contains(_folder.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("moved aside"));
+        Assert.Equal(("store_restored_from_backup", StoreRecovery.RestoredNoticeText), Assert.Single(folder.Notice.Shown));
+        Assert.Contains(folder.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("moved aside"));
     }
 
     [Fact]
     public void DamagedNewestBackupIsSkippedForTheNextOlder()
     {
         for (int coins = 1; coins <= 4; coins++)
-            _folder.Session(s => s.SetInt("_coins", coins * 100)); // backups hold 100, 200, 300
-        var backups = _folder.BackupFiles();
+            folder.Session(s => s.SetInt("_coins", coins * 100)); // backups hold 100, 200, 300
+        var backups = folder.BackupFiles();
         Assert.Equal(3, backups.Length);
         File.WriteAllText(backups[^1], "not a database at all");
-        File.WriteAllText(_folder.DbPath, "not a database either");
+        File.WriteAllText(folder.DbPath, "not a database either");
 
-        using var store = _folder.Open();
+        using var store = folder.Open();
 
         Assert.Equal(200, store.GetInt("_coins"));
-        Assert.Single(_folder.Log.Containing("is not usable"));
+        Assert.Single(folder.Log.Containing("is not usable"));
         Assert.True(File.Exists(backups[^1]), "an unusable backup is left alone");
     }
 
     [Fact]
     public void WithNoUsableBackupProgressStartsEmptyAndThePlayerIsTold()
     {
-        _folder.Session(s => s.SetInt("_coins", 100));
-        File.WriteAllText(_folder.DbPath, "garbage");
+        folder.Session(s => s.SetInt("_coins", 100));
+        File.WriteAllText(folder.DbPath, "garbage");
 
-        using var store = _folder.Open();
+        using var store = folder.Open();
 
         Assert.Equal(StoreOpenOutcome.ResetAfterDamage, store.Outcome);
         Assert.Equal(0, store.Count);
-        Assert.Single(_folder.FilesAside());
-        Assert.Equal("store_reset_no_backup", Assert.Single(_folder.Notice.Shown).Key);
-        Assert.Single(_folder.Log.Containing("no usable backup"));
+        Assert.Single(folder.FilesAside());
+        Assert.Equal("store_reset_no_backup", Assert.Single(folder.Notice.Shown).Key);
+        Assert.Single(folder.Log.Containing("no usable backup"));
         store.SetInt("_coins", 5);
         store.CommitFrame();
         Assert.Equal(5, store.GetInt("_coins"));
@@ -70,47 +70,47 @@ public sealed class StoreRecoveryTests : IDisposable
     [Fact]
     public void LeftoverWalOfTheDamagedFileGoesAsideWithItAndIsNotReplayed()
     {
-        _folder.Session(s => { s.SetInt("_coins", 100); FillPages(s); });
-        _folder.Session(s => { }); // backs up 100
+        folder.Session(s => { s.SetInt("_coins", 100); FillPages(s); });
+        folder.Session(s => { }); // backs up 100
         // A session dies with committed frames still in its WAL; then the main file is damaged.
-        using (var live = _folder.Open())
+        using (var live = folder.Open())
         {
             for (int i = 0; i < 20; i++) { live.SetInt("_coins", 1000 + i); live.CommitFrame(); }
-            File.Copy(_folder.DbPath + "-wal", _folder.Path + "/wal.kept");
+            File.Copy(folder.DbPath + "-wal", folder.Path + "/wal.kept");
         }
-        File.Move(_folder.Path + "/wal.kept", _folder.DbPath + "-wal");
-        File.WriteAllText(_folder.DbPath, "garbage");
-        byte[] wal = File.ReadAllBytes(_folder.DbPath + "-wal");
+        File.Move(folder.Path + "/wal.kept", folder.DbPath + "-wal");
+        File.WriteAllText(folder.DbPath, "garbage");
+        byte[] wal = File.ReadAllBytes(folder.DbPath + "-wal");
 
-        using var store = _folder.Open();
+        using var store = folder.Open();
 
         Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.Outcome);
         Assert.Equal(100, store.GetInt("_coins"));
-        string aside = Assert.Single(_folder.FilesAside());
+        string aside = Assert.Single(folder.FilesAside());
         Assert.Equal("garbage", File.ReadAllText(aside));
         Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
-        Assert.Null(StoreFileCheck.FindDamage(_folder.DbPath, SqliteOpenMode.ReadOnly));
+        Assert.Null(StoreFileCheck.FindDamage(folder.DbPath, SqliteOpenMode.ReadOnly));
     }
 
     [Fact]
     public void EachOpenOfAStoreWithProgressKeepsTheNewestThreeBackups()
     {
-        Directory.CreateDirectory(_folder.BackupFolder);
-        string foreign = Path.Combine(_folder.BackupFolder, "notes.txt");
+        Directory.CreateDirectory(folder.BackupFolder);
+        string foreign = Path.Combine(folder.BackupFolder, "notes.txt");
         File.WriteAllText(foreign, "mine");
-        _folder.Session(s => { }); // empty: nothing worth a backup
-        Assert.Equal([foreign], _folder.BackupFiles());
+        folder.Session(s => { }); // empty: nothing worth a backup
+        Assert.Equal([foreign], folder.BackupFiles());
 
         // The clock stands still on purpose: equal stamps must not collide.
         for (int session = 1; session <= 6; session++)
-            _folder.Session(s => s.SetInt("_totalWins", session));
+            folder.Session(s => s.SetInt("_totalWins", session));
 
-        var backups = _folder.BackupFiles().Where(f => f != foreign).ToArray();
+        var backups = folder.BackupFiles().Where(f => f != foreign).ToArray();
         Assert.Equal(3, backups.Length);
         Assert.Equal([3, 4, 5], backups.Select(WinsIn).ToArray());
         Assert.True(File.Exists(foreign));
-        Assert.Empty(_folder.FilesAside());
-        Assert.Empty(_folder.Notice.Shown);
+        Assert.Empty(folder.FilesAside());
+        Assert.Empty(folder.Notice.Shown);
     }
 
     public static TheoryData<string> Interruptions => new() { "copy half written", "damaged file moved, copy not in place", "main file moved, its WAL not" };
@@ -119,38 +119,38 @@ public sealed class StoreRecoveryTests : IDisposable
     public void AStartAfterACrashMidRestoreFinishesTheRestore(string crash)
     {
         byte[] wal = DamagedWithLiveWal();
-        string backup = _folder.BackupFiles()[^1];
-        string aside = _folder.DbPath + ".corrupt-20250301T101500Z";
+        string backup = folder.BackupFiles()[^1];
+        string aside = folder.DbPath + ".corrupt-20250301T101500Z";
         switch (crash)
         {
             case "copy half written":
                 byte[] copy = File.ReadAllBytes(backup);
-                File.WriteAllBytes(_folder.DbPath + ".restoring", copy[..(copy.Length / 2)]);
+                File.WriteAllBytes(folder.DbPath + ".restoring", copy[..(copy.Length / 2)]);
                 break;
             case "damaged file moved, copy not in place":
-                File.Copy(backup, _folder.DbPath + ".restoring");
-                File.Move(_folder.DbPath, aside);
-                File.Move(_folder.DbPath + "-wal", aside + "-wal");
+                File.Copy(backup, folder.DbPath + ".restoring");
+                File.Move(folder.DbPath, aside);
+                File.Move(folder.DbPath + "-wal", aside + "-wal");
                 break;
             default:
-                File.Copy(backup, _folder.DbPath + ".restoring");
-                File.Move(_folder.DbPath, aside);
+                File.Copy(backup, folder.DbPath + ".restoring");
+                File.Move(folder.DbPath, aside);
                 break;
         }
 
-        _folder.Now = _folder.Now.AddDays(1);
-        using (var store = _folder.Open())
+        folder.Now = folder.Now.AddDays(1);
+        using (var store = folder.Open())
         {
             Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.Outcome);
             Assert.Equal(100, store.GetInt("_coins"));
-            Assert.Equal("store_restored_from_backup", Assert.Single(_folder.Notice.Shown).Key);
+            Assert.Equal("store_restored_from_backup", Assert.Single(folder.Notice.Shown).Key);
             store.SetInt("_coins", 150);
         }
-        Assert.False(File.Exists(_folder.DbPath + ".restoring"));
+        Assert.False(File.Exists(folder.DbPath + ".restoring"));
         // Nothing of the damaged session is lost: the file and its WAL are kept aside.
-        string[] kept = Directory.GetFiles(_folder.Path, "progress.db.corrupt-*-wal");
+        string[] kept = Directory.GetFiles(folder.Path, "progress.db.corrupt-*-wal");
         Assert.Equal(wal, File.ReadAllBytes(Assert.Single(kept)));
-        using var next = _folder.Open();
+        using var next = folder.Open();
         Assert.Equal((StoreOpenOutcome.Loaded, 150), (next.Outcome, next.GetInt("_coins")));
     }
 
@@ -159,93 +159,93 @@ public sealed class StoreRecoveryTests : IDisposable
     [Theory, MemberData(nameof(NoProgress))]
     public void AFileWithNoProgressIsDamagedWhileABackupHoldsProgress(string file)
     {
-        _folder.Session(s => s.SetInt("_coins", 250));
-        _folder.Session(s => { }); // backs up 250
-        var backups = _folder.BackupFiles();
-        File.Delete(_folder.DbPath);
+        folder.Session(s => s.SetInt("_coins", 250));
+        folder.Session(s => { }); // backs up 250
+        var backups = folder.BackupFiles();
+        File.Delete(folder.DbPath);
         switch (file)
         {
-            case "empty file": File.WriteAllBytes(_folder.DbPath, []); break;
-            case "another program's database": Sql(_folder.DbPath, "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('mine')"); break;
-            default: Sql(_folder.DbPath, "CREATE TABLE progress_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, real_value REAL, text_value TEXT) WITHOUT ROWID"); break;
+            case "empty file": File.WriteAllBytes(folder.DbPath, []); break;
+            case "another program's database": Sql(folder.DbPath, "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('mine')"); break;
+            default: Sql(folder.DbPath, "CREATE TABLE progress_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, real_value REAL, text_value TEXT) WITHOUT ROWID"); break;
         }
-        byte[] found = File.ReadAllBytes(_folder.DbPath);
+        byte[] found = File.ReadAllBytes(folder.DbPath);
 
-        using (var store = _folder.Open())
+        using (var store = folder.Open())
         {
             Assert.Equal(StoreOpenOutcome.RestoredFromBackup, store.Outcome);
             Assert.Equal(250, store.GetInt("_coins"));
-            Assert.Equal("store_restored_from_backup", Assert.Single(_folder.Notice.Shown).Key);
-            Assert.Equal(found, File.ReadAllBytes(Assert.Single(_folder.FilesAside())));
+            Assert.Equal("store_restored_from_backup", Assert.Single(folder.Notice.Shown).Key);
+            Assert.Equal(found, File.ReadAllBytes(Assert.Single(folder.FilesAside())));
         }
         // The restored file is a backup already: no copy of it pushes an older one out.
-        Assert.Equal(backups, _folder.BackupFiles());
+        Assert.Equal(backups, folder.BackupFiles());
     }
 
     [Fact]
     public void WithNoBackupAnEmptyFileIsAFirstRunAndNothingEmptyIsEverBackedUp()
     {
-        File.WriteAllBytes(_folder.DbPath, []);
-        using (var store = _folder.Open())
+        File.WriteAllBytes(folder.DbPath, []);
+        using (var store = folder.Open())
         {
             Assert.Equal((StoreOpenOutcome.Loaded, 0), (store.Outcome, store.Count));
-            Assert.Empty(_folder.Notice.Shown);
+            Assert.Empty(folder.Notice.Shown);
         }
-        _folder.Session(s => { });
-        Assert.Empty(_folder.FilesAside());
-        Assert.Empty(_folder.BackupFiles());
+        folder.Session(s => { });
+        Assert.Empty(folder.FilesAside());
+        Assert.Empty(folder.BackupFiles());
 
         // Nor a store reset after damage.
-        File.WriteAllText(_folder.DbPath, "garbage");
-        _folder.Session(s => Assert.Equal(StoreOpenOutcome.ResetAfterDamage, s.Outcome));
-        Assert.Empty(_folder.BackupFiles());
+        File.WriteAllText(folder.DbPath, "garbage");
+        folder.Session(s => Assert.Equal(StoreOpenOutcome.ResetAfterDamage, s.Outcome));
+        Assert.Empty(folder.BackupFiles());
     }
 
     [Fact]
     public void DamageTwiceInOneSecondKeepsBothDamagedFiles()
     {
-        _folder.Session(s => s.SetInt("_coins", 100));
-        _folder.Session(s => { });
-        File.WriteAllText(_folder.DbPath, "first garbage");
-        _folder.Session(s => Assert.Equal(100, s.GetInt("_coins")));
-        File.WriteAllText(_folder.DbPath, "second garbage");
+        folder.Session(s => s.SetInt("_coins", 100));
+        folder.Session(s => { });
+        File.WriteAllText(folder.DbPath, "first garbage");
+        folder.Session(s => Assert.Equal(100, s.GetInt("_coins")));
+        File.WriteAllText(folder.DbPath, "second garbage");
 
-        using var store = _folder.Open();
+        using var store = folder.Open();
 
         Assert.Equal(100, store.GetInt("_coins"));
-        Assert.Equal(["first garbage", "second garbage"], _folder.FilesAside().Select(File.ReadAllText).ToArray());
+        Assert.Equal(["first garbage", "second garbage"], folder.FilesAside().Select(File.ReadAllText).ToArray());
     }
 
     [Fact]
     public void ABackupThatCannotBeWrittenLeavesTheStartAndTheOlderBackupsAlone()
     {
         for (int coins = 1; coins <= 4; coins++)
-            _folder.Session(s => s.SetInt("_coins", coins * 100));
-        var backups = _folder.BackupFiles();
+            folder.Session(s => s.SetInt("_coins", coins * 100));
+        var backups = folder.BackupFiles();
         // The next backup's temporary name is taken by a folder, so writing it fails.
-        string next = Path.Combine(_folder.BackupFolder, "progress-20250301T101500Z-0004.db.tmp");
+        string next = Path.Combine(folder.BackupFolder, "progress-20250301T101500Z-0004.db.tmp");
         Directory.CreateDirectory(next);
 
-        using var store = _folder.Open();
+        using var store = folder.Open();
 
         Assert.Equal((StoreOpenOutcome.Loaded, 400), (store.Outcome, store.GetInt("_coins")));
-        Assert.Single(_folder.Log.Containing("could not write the backup"));
-        Assert.Equal(backups, _folder.BackupFiles().Where(f => f != next).ToArray());
+        Assert.Single(folder.Log.Containing("could not write the backup"));
+        Assert.Equal(backups, folder.BackupFiles().Where(f => f != next).ToArray());
     }
 
     /// <summary>A store whose backup holds 100 coins, then a file damaged with later frames still in its WAL; returns that WAL.</summary>
     private byte[] DamagedWithLiveWal()
     {
-        _folder.Session(s => { s.SetInt("_coins", 100); FillPages(s); });
-        _folder.Session(s => { }); // backs up 100
-        using (var live = _folder.Open())
+        folder.Session(s => { s.SetInt("_coins", 100); FillPages(s); });
+        folder.Session(s => { }); // backs up 100
+        using (var live = folder.Open())
         {
             for (int i = 0; i < 20; i++) { live.SetInt("_coins", 1000 + i); live.CommitFrame(); }
-            File.Copy(_folder.DbPath + "-wal", _folder.Path + "/wal.kept");
+            File.Copy(folder.DbPath + "-wal", folder.Path + "/wal.kept");
         }
-        File.Move(_folder.Path + "/wal.kept", _folder.DbPath + "-wal", overwrite: true);
-        File.WriteAllText(_folder.DbPath, "garbage");
-        return File.ReadAllBytes(_folder.DbPath + "-wal");
+        File.Move(folder.Path + "/wal.kept", folder.DbPath + "-wal", overwrite: true);
+        File.WriteAllText(folder.DbPath, "garbage");
+        return File.ReadAllBytes(folder.DbPath + "-wal");
     }
 
     private static void Sql(string file, string sql)
@@ -289,5 +289,5 @@ public sealed class StoreRecoveryTests : IDisposable
         }
     }
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => folder.Dispose();
 }

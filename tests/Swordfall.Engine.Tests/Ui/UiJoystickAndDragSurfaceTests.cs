@@ -80,10 +80,10 @@ public class UiJoystickAndDragSurfaceTests
         stick.gameObject.SetActive(true);
         Assert.Equal(Vector2.Zero, stick.Direction);
 
-        stick.Faded = true;
+        stick.faded = true;
         ui.RunSeconds(1);
         Assert.True(stick.Alpha < 0.01f);
-        stick.Faded = false;
+        stick.faded = false;
         ui.RunSeconds(1);
         Assert.True(stick.Alpha > 0.99f);
     }

@@ -27,4 +27,25 @@ public class AutoplayBattleTests
         Assert.True(host.Store.GetInt(ProgressKeys.TotalDamage) > 0);
         Assert.Equal(won, host.EnemyHealth().health == 0);
     }
+
+    [Fact]
+    public void One_seed_fights_the_same_battle_frame_for_frame_and_another_seed_a_different_one()
+    {
+        var first = Fight(7);
+        Assert.Equal(first, Fight(7));
+        Assert.NotEqual(first, Fight(8));
+    }
+
+    /// <summary>Both fighters' places and health on every frame of 20 s of a bot's battle.</summary>
+    private static List<string> Fight(ulong seed)
+    {
+        using var host = BattleHost.Start(autoplay: true, seed: seed);
+        var frames = new List<string>();
+        for (int i = 0; i < 1200; i++)
+        {
+            frames.Add($"{host.Hero().transform.position} {host.HeroHealth().health} {host.Enemy().transform.position} {host.EnemyHealth().health}");
+            host.Step();
+        }
+        return frames;
+    }
 }

@@ -104,7 +104,7 @@ public class BattleSceneTests
     {
         // A boss with the hero in reach always swings.
         using var host = BattleHost.Start(r => { r.enemyDifficult = "boss"; r.enemyLevel = enemyLevel; },
-            placed: h => { h.Store.SetInt("player_noob", heroLevel); h.HeroAt(2); });
+            placed: h => { h.Store.SetInt(ContentKeyCodes.FirstHero, heroLevel); h.HeroAt(2); });
         var hero = host.HeroHealth();
         var mana = host.Hero().characterManaComponent!;
         Assert.Equal((heroHealth, heroHealth), (hero.MaxHealth, hero.health));
@@ -204,7 +204,7 @@ public class BattleSceneTests
     [InlineData(5, 161, 8)]
     public void A_cast_takes_its_cost_and_mana_comes_back_a_second_at_a_time(int heroLevel, int maxMana, int perSecond)
     {
-        using var host = BattleHost.Start(StillEnemy, placed: h => h.Store.SetInt("player_noob", heroLevel));
+        using var host = BattleHost.Start(StillEnemy, placed: h => h.Store.SetInt(ContentKeyCodes.FirstHero, heroLevel));
         var mana = host.Hero().characterManaComponent!;
         var button = host.SkillButton(0);
         host.Advance(button.skillReloadTime + 0.05);
@@ -366,7 +366,7 @@ public class BattleSceneTests
         Assert.True(hero.GetComponent<Rigidbody>()!.velocity.Length() > 0);
         hero.StopPlayer();
         Assert.Equal(Vector3.Zero, hero.GetComponent<Rigidbody>()!.velocity);
-        Assert.Equal(0, hero.animator!.GetFloat("fast_run"));
+        Assert.Equal(0, hero.animator!.GetFloat(AnimatorParameters.FastRun));
         Assert.False(hero.swordAttackArea!.activeSelf);
         var at = hero.transform.position;
         host.Advance(1);

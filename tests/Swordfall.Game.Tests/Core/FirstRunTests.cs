@@ -65,13 +65,13 @@ public class FirstRunTests
 
         using (var failing = new GameTestHost(store, promoUrl: server.BaseAddress))
         {
-            failing.Load(SceneNames.Camp).StepUntil(() => failing.Log.Contains("WWW promo error rank: "));
+            failing.Load(SceneNames.Camp).StepUntilAnswered(() => failing.Log.Contains("WWW promo error rank: "));
             Assert.Equal(0, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
         }
         server.Status = 200;
         using (var working = new GameTestHost(store, promoUrl: server.BaseAddress))
         {
-            working.Load(SceneNames.Camp).StepUntil(() => working.Log.Contains("Promo form upload completed!"));
+            working.Load(SceneNames.Camp).StepUntilAnswered(() => working.Log.Contains("Promo form upload completed!"));
             working.Step();
             Assert.Equal(1, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));
         }
@@ -95,7 +95,7 @@ public class FirstRunTests
             // Camp, battle, camp again while the first post still waits for its answer.
             host.Load(SceneNames.Camp).Step(5);
             host.Load(SceneNames.Game).Step(5);
-            host.Load(SceneNames.Camp).StepUntil(() => server.Requests.Count > 0).Step(30);
+            host.Load(SceneNames.Camp).StepUntilAnswered(() => server.Requests.Count > 0).Step(30);
         }
         Assert.Single(server.Requests);
         // The next launch retries only if this one was answered with a failure, so a post that was

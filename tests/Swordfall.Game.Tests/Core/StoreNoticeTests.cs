@@ -24,11 +24,8 @@ public class StoreNoticeTests
             SqliteProgressStore.Open(dir, new MemoryLog(), null, () => now.AddMinutes(1)).Dispose();
             File.WriteAllBytes(Path.Combine(dir, SqliteProgressStore.FileName), new byte[4096]);
 
-            var notices = new NoticeBoard();
-            using var store = SqliteProgressStore.Open(dir, new MemoryLog(), notices, () => now.AddMinutes(2));
-            Assert.Equal(321, store.GetInt(ProgressKeys.Coins));
-            using var host = new GameTestHost(store);
-            while (notices.TryTake(out var key, out var fallback)) host.Notices.Show(key, fallback);
+            using var host = new GameTestHost(openStore: notices => SqliteProgressStore.Open(dir, new MemoryLog(), notices, () => now.AddMinutes(2)));
+            Assert.Equal(321, host.Store.GetInt(ProgressKeys.Coins));
             host.Load(SceneNames.Camp).Step(2);
             var toast = host.Get<NoticeToast>();
             Assert.Contains("backup", toast.CurrentText);

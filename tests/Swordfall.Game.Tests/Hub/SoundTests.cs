@@ -33,6 +33,20 @@ public class SoundTests
         Assert.Equal(3, host.Audio.Played.Count);
     }
 
+    [Fact]
+    public void Scenes_take_their_clips_pending_so_a_world_nobody_starts_sounds_for_never_waits_on_synthesis()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step(30);
+        var sfx = host.Get<SFXManager>();
+        var music = host.Object("Music").GetComponent<AudioSource>()!.clip!;
+        Assert.Equal("music_camp", music.Name);
+        Assert.False(music.IsReady);
+        Assert.All(new[] { sfx.clickSFX!, sfx.swordHitSFX!, sfx.fastMoveSFX! }.Concat(sfx.swordHitAddonSFX), c => Assert.False(c.IsReady));
+        // The names still reach the device, which is all a silent one records.
+        Assert.Contains(host.Audio.Played, p => p.Clip == "music_camp" && p.Loop);
+    }
+
     [Theory]
     [InlineData(1, true, true)]
     [InlineData(0, false, false)]

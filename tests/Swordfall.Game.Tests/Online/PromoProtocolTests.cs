@@ -10,7 +10,7 @@ public class PromoProtocolTests
     {
         int? result = null;
         var task = host.Get<PromoCodesDataBox>().GetPromoUseCountAsync(code);
-        host.StepUntil(() => task.IsCompleted);
+        host.StepUntilAnswered(() => task.IsCompleted);
         result = task.Result;
         return result;
     }
@@ -55,7 +55,7 @@ public class PromoProtocolTests
         var sender = host.Get<PromoCodesDataSend>();
         sender.WWWSendPromo("abc-10000");
         sender.WWWSendPromo("second-1");
-        host.StepUntil(() => host.Log.Count("Promo form upload completed!") == 2);
+        host.StepUntilAnswered(() => host.Log.Count("Promo form upload completed!") == 2);
         var posts = server.Requests.ToArray();
         Assert.All(posts, p => Assert.Equal(("POST", "/api/promo.php"), (p.Method, p.Target)));
         Assert.Contains(posts, p => p.Body == "RankField=promocode%3Dabc-10000");
@@ -65,7 +65,7 @@ public class PromoProtocolTests
         var ping = new Swordfall.Engine.Core.GameObject("ping");
         host.World.ActiveScene!.AddRoot(ping);
         ping.AddComponent<DataSend>().WWWSendOneTime();
-        host.StepUntil(() => host.Log.Contains("Form upload completed!") && server.Requests.Any(r => r.Target == "/api/u.php"));
+        host.StepUntilAnswered(() => host.Log.Contains("Form upload completed!") && server.Requests.Any(r => r.Target == "/api/u.php"));
     }
 
     [Fact]
@@ -77,14 +77,14 @@ public class PromoProtocolTests
         var ping = new Swordfall.Engine.Core.GameObject("ping");
         down.World.ActiveScene!.AddRoot(ping);
         ping.AddComponent<DataSend>().WWWSendOneTime();
-        down.StepUntil(() => down.Log.Contains("WWW Data Send Error: "));
+        down.StepUntilAnswered(() => down.Log.Contains("WWW Data Send Error: "));
 
         using var server = new LoopbackHttpServer { Hang = true };
         using var http = new HttpClient { Timeout = TimeSpan.FromMilliseconds(300) };
         using var hanging = new GameTestHost(promoUrl: server.BaseAddress, http: http);
         hanging.Load(SceneNames.Camp).Step();
         hanging.Get<PromoCodesDataSend>().WWWSendPromo("slow-1");
-        hanging.StepUntil(() => hanging.Log.Contains("WWW promo error rank: Request timeout"), maxSeconds: 30);
+        hanging.StepUntilAnswered(() => hanging.Log.Contains("WWW promo error rank: Request timeout"), maxSeconds: 30);
     }
 
     [Theory]

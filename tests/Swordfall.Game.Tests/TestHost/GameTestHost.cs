@@ -2,7 +2,6 @@ using System.Globalization;
 using Swordfall.Engine.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Input;
-using Swordfall.Engine.Localization;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Platform.Fakes;
 using Swordfall.Engine.Storage;
@@ -21,32 +20,30 @@ namespace Swordfall.Game.Tests.TestHost;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
+    private static readonly TimeSpan ClockStep = TimeSpan.FromSeconds(1.0 / 60);
     private static readonly Lazy<LoadedGame> Shared = new(() => GameBootstrap.Load(ContentLocator.FindContentDirectory()));
+    private readonly HeadlessHost frames;
 
     public GameTestHost(IProgressStore? store = null, string systemLanguage = "en", string promoUrl = "http://127.0.0.1:9",
-        ulong seed = 1, HttpClient? http = null, bool autoplay = false, IAdvertisingSdk? advertising = null)
+        ulong seed = 1, HttpClient? http = null, bool autoplay = false, IAdvertisingSdk? advertising = null,
+        Func<NoticeBoard, IProgressStore>? openStore = null)
     {
         Log = new MemoryLog();
-        Store = store ?? new MemoryProgressStore(Log);
         Device = new FakeDevice { SystemLanguage = systemLanguage };
         Clock = new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.GetCultureInfo("en-US"));
         Input = new ScriptedInputSource();
         Audio = new SilentAudioBackend();
-        Notices = new NoticeBoard();
         Http = http ?? new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-        var localization = new LocalizationService();
-        localization.Initialize(Shared.Value.Locales);
-        Services = new EngineServices
-        {
-            Store = Store, Log = Log, Clock = Clock, Device = Device, Http = Http, Audio = Audio, InputSource = Input,
-            Localization = localization,
-        };
-        Services.Register(Notices);
-        if (advertising != null) Services.Register(advertising);
         PromoServiceSettings.TryCreate(promoUrl, out var promo, out var error);
         Assert.True(promo != null, error);
-        Context = new GameContext { Catalog = Shared.Value.Catalog, Promo = promo!, Content = Shared.Value.Content, Autoplay = autoplay };
+        var game = new GameServicesBuilder(Shared.Value, promo!, Log, autoplay);
+        Notices = game.Notices;
+        // A store opened through the game's notices tells the player about damage, as on the desktop.
+        Store = store ?? openStore?.Invoke(Notices) ?? new MemoryProgressStore(Log);
+        Context = game.Context;
+        Services = game.Build(Store, Clock, Device, Http, Audio, Input, advertising);
         World = SwordfallGame.CreateWorld(Services, new GameRandom(seed), Context);
+        frames = new HeadlessHost(World);
         Input.world = World;
     }
 
@@ -72,40 +69,52 @@ public sealed class GameTestHost : IDisposable
 
     public GameTestHost Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) World.Frame(1f / 60f);
+        this.frames.RunFrames(frames);
         return this;
     }
 
     /// <summary>Runs frames for this much game time; the device clock moves along with it.</summary>
     public GameTestHost Advance(double seconds)
     {
-        int frames = (int)Math.Ceiling(seconds * 60 - 1e-6);
-        for (int i = 0; i < frames; i++)
+        for (long i = frames.FramesFor(seconds); i > 0; i--) ClockFrame();
+        return this;
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after this much game time.</summary>
+    public GameTestHost StepUntil(Func<bool> condition, double maxSeconds = 10)
+    {
+        for (long left = frames.FramesFor(maxSeconds); !condition(); left--)
         {
-            Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
-            World.Frame(1f / 60f);
+            if (left <= 0) Assert.Fail($"Condition not met within {maxSeconds} s of game time");
+            ClockFrame();
         }
         return this;
     }
 
     /// <summary>
-    /// Steps frames until the condition holds. Fails once both this much game time and this much
-    /// wall time have passed, so answers from a loaded machine's network still have time to arrive.
+    /// Steps frames until something that travels over the network (a post reaching a server, its
+    /// answer) makes the condition hold. Frames wait for the network between them, and it fails only
+    /// once both this much game time and this much wall time have passed, so answers on a loaded
+    /// machine still have time to arrive.
     /// </summary>
-    public GameTestHost StepUntil(Func<bool> condition, double maxSeconds = 10)
+    public GameTestHost StepUntilAnswered(Func<bool> condition, double maxSeconds = 10)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();
-        for (long frame = 0; ; frame++)
+        for (long left = frames.FramesFor(maxSeconds); !condition(); left--)
         {
-            if (condition()) return this;
-            if (frame >= maxSeconds * 60 && wall.Elapsed.TotalSeconds >= maxSeconds) break;
-            // Network answers need real time to arrive.
+            if (left <= 0 && wall.Elapsed.TotalSeconds >= maxSeconds) Assert.Fail($"No answer within {maxSeconds} s");
+            // The only wall-time wait of the host: answers travel in real time, frames don't.
             Thread.Sleep(1);
-            Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
-            World.Frame(1f / 60f);
+            ClockFrame();
         }
-        Assert.Fail($"Condition not met within {maxSeconds} s");
         return this;
+    }
+
+    /// <summary>One frame with the device clock moving along.</summary>
+    private void ClockFrame()
+    {
+        Clock.Advance(ClockStep);
+        frames.Frame();
     }
 
     public GameObject Object(string name) => World.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object named '{name}' in {SceneName}");

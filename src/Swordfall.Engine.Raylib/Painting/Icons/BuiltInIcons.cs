@@ -1,55 +1,61 @@
 using Raylib_cs;
 using Swordfall.Engine.Platform;
+using Swordfall.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Swordfall.Engine.Raylib.Painting.Icons;
 
 /// <summary>
-/// The built-in vector icons, each drawn once into a 512 px mipmapped texture so that at
-/// 48–256 px on screen they come out smooth (downscaling is the anti-aliasing).
+/// The built-in vector icons, each drawn into a 512 px mipmapped texture so that at 48–256 px on
+/// screen they come out smooth (downscaling is the anti-aliasing). An icon is drawn the first time
+/// it is shown, under the drawing the game's <see cref="IconRegistry"/> binds to its name: drawing
+/// all of them up front held the first frame back by a third of a second on a software renderer.
 /// </summary>
 internal sealed class BuiltInIcons : IDisposable
 {
     public const int TextureSize = 512;
 
-    public static readonly string[] Names =
-    {
-        "coin", "gem", "book", "star", "lock", "gear", "sound", "music", "close", "back", "play", "pause", "dash", "sword", "shield",
-        "heart", "mana", "trophy", "case", "shop", "skill", "map", "flag_en", "flag_ru", "flag_uk", "circle", "rounded", "check", "hand",
-    };
-
     private readonly Dictionary<string, RenderTexture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private readonly ILog log;
-    private RenderTexture2D unknown;
+    private RenderTexture2D? unknown;
 
-    public BuiltInIcons(ILog log)
-    {
-        this.log = log;
-        foreach (var name in Names) textures[name] = Render(Painter(name)!);
-        unknown = Render(SymbolIcons.Unknown);
-    }
+    public BuiltInIcons(ILog log) => this.log = log;
+
+    /// <summary>The game's names for the icons; set before each frame is painted.</summary>
+    public IconRegistry? Names { get; set; }
+
+    /// <summary>False until the icon's texture exists: getting it then draws it, so no clip may be active.</summary>
+    public bool IsDrawn(string name) => textures.ContainsKey(name) || (reportedUnknown.Contains(name) && unknown != null);
 
     /// <summary>The icon's texture; unknown names get a neutral tile and one log line each.</summary>
     public RenderTexture2D Get(string name)
     {
         if (textures.TryGetValue(name, out var t)) return t;
+        if (Names != null && Names.TryGet(name, out var art))
+        {
+            t = Render(Painter(art));
+            textures[name] = t;
+            return t;
+        }
         if (reportedUnknown.Add(name)) log.Warning($"Unknown built-in sprite '{name}'");
-        return unknown;
+        unknown ??= Render(SymbolIcons.Unknown);
+        return unknown.Value;
     }
 
-    public static Action<IconPen>? Painter(string name) => name switch
+    public static Action<IconPen> Painter(IconArt art) => art switch
     {
-        "coin" => CurrencyIcons.Coin, "gem" => CurrencyIcons.Gem, "book" => CurrencyIcons.Book,
-        "star" => SymbolIcons.Star, "lock" => SymbolIcons.Lock, "heart" => SymbolIcons.Heart, "mana" => SymbolIcons.Mana,
-        "skill" => SymbolIcons.Skill, "circle" => SymbolIcons.Circle, "check" => SymbolIcons.Check, "hand" => SymbolIcons.Hand, "rounded" => SymbolIcons.RoundedSquare,
-        "gear" => ControlIcons.Gear, "sound" => ControlIcons.Sound, "music" => ControlIcons.Music,
-        "close" => ControlIcons.Close, "back" => ControlIcons.Back, "play" => ControlIcons.Play,
-        "pause" => ControlIcons.Pause, "dash" => ControlIcons.Dash,
-        "sword" => ItemIcons.Sword, "shield" => ItemIcons.Shield, "trophy" => ItemIcons.Trophy,
-        "case" => ItemIcons.Case, "shop" => ItemIcons.Shop, "map" => ItemIcons.Map,
-        "flag_en" => FlagIcons.English, "flag_ru" => FlagIcons.Russian, "flag_uk" => FlagIcons.Ukrainian,
-        _ => null,
+        IconArt.Coin => CurrencyIcons.Coin, IconArt.Gem => CurrencyIcons.Gem, IconArt.Book => CurrencyIcons.Book,
+        IconArt.Star => SymbolIcons.Star, IconArt.Lock => SymbolIcons.Lock, IconArt.Heart => SymbolIcons.Heart, IconArt.Mana => SymbolIcons.Mana,
+        IconArt.Skill => SymbolIcons.Skill, IconArt.Circle => SymbolIcons.Circle, IconArt.RoundedSquare => SymbolIcons.RoundedSquare,
+        IconArt.Check => SymbolIcons.Check, IconArt.Hand => SymbolIcons.Hand,
+        IconArt.Gear => ControlIcons.Gear, IconArt.Sound => ControlIcons.Sound, IconArt.Music => ControlIcons.Music,
+        IconArt.Close => ControlIcons.Close, IconArt.Back => ControlIcons.Back, IconArt.Play => ControlIcons.Play,
+        IconArt.Pause => ControlIcons.Pause, IconArt.Dash => ControlIcons.Dash,
+        IconArt.Sword => ItemIcons.Sword, IconArt.Shield => ItemIcons.Shield, IconArt.Trophy => ItemIcons.Trophy,
+        IconArt.Case => ItemIcons.Case, IconArt.Shop => ItemIcons.Shop, IconArt.Map => ItemIcons.Map,
+        IconArt.FlagEnglish => FlagIcons.English, IconArt.FlagRussian => FlagIcons.Russian, IconArt.FlagUkrainian => FlagIcons.Ukrainian,
+        _ => throw new ArgumentOutOfRangeException(nameof(art), art, "No drawing for this icon."),
     };
 
     private static unsafe RenderTexture2D Render(Action<IconPen> paint)
@@ -75,6 +81,8 @@ internal sealed class BuiltInIcons : IDisposable
     public void Dispose()
     {
         foreach (var t in textures.Values) UnloadRenderTexture(t);
-        UnloadRenderTexture(unknown);
+        textures.Clear();
+        if (unknown is { } u) UnloadRenderTexture(u);
+        unknown = null;
     }
 }

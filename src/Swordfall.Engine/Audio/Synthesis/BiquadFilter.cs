@@ -6,13 +6,13 @@ namespace Swordfall.Engine.Audio.Synthesis;
 /// </summary>
 public sealed class BiquadFilter
 {
-    private readonly FilterType _type;
-    private double _b0, _b1, _b2, _a1, _a2;
-    private double _x1, _x2, _y1, _y2;
+    private readonly FilterType type;
+    private double b0, b1, b2, a1, a2;
+    private double x1, x2, y1, y2;
 
     public BiquadFilter(FilterType type, double frequency, double q = 0.7071)
     {
-        _type = type;
+        this.type = type;
         SetFrequency(frequency, q);
     }
 
@@ -24,7 +24,7 @@ public sealed class BiquadFilter
         double cos = Math.Cos(w);
         double alpha = Math.Sin(w) / (2 * Math.Max(q, 0.05));
         double b0, b1, b2;
-        switch (_type)
+        switch (this.type)
         {
             case FilterType.LowPass:
                 b0 = (1 - cos) / 2; b1 = 1 - cos; b2 = b0;
@@ -38,15 +38,15 @@ public sealed class BiquadFilter
                 break;
         }
         double a0 = 1 + alpha;
-        _b0 = b0 / a0; _b1 = b1 / a0; _b2 = b2 / a0;
-        _a1 = -2 * cos / a0; _a2 = (1 - alpha) / a0;
+        this.b0 = b0 / a0; this.b1 = b1 / a0; this.b2 = b2 / a0;
+        a1 = -2 * cos / a0; a2 = (1 - alpha) / a0;
     }
 
     public float Process(float input)
     {
-        double y = _b0 * input + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;
-        _x2 = _x1; _x1 = input;
-        _y2 = _y1; _y1 = y;
+        double y = this.b0 * input + this.b1 * x1 + this.b2 * x2 - a1 * y1 - a2 * y2;
+        x2 = x1; x1 = input;
+        y2 = y1; y1 = y;
         return (float)y;
     }
 }

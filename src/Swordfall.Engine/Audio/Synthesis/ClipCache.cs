@@ -8,16 +8,16 @@ namespace Swordfall.Engine.Audio.Synthesis;
 /// </summary>
 public sealed class ClipCache
 {
-    private readonly Func<string, AudioClip> _build;
-    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
+    private readonly Func<string, AudioClip> build;
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
 
     public ClipCache(Func<string, AudioClip> build)
     {
-        _build = build;
+        this.build = build;
     }
 
     public AudioClip Get(string name) =>
-        _clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => _build(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        clips.GetOrAdd(name, n => new Lazy<AudioClip>(() => this.build(n), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    public bool IsBuilt(string name) => _clips.TryGetValue(name, out var clip) && clip.IsValueCreated;
+    public bool IsBuilt(string name) => clips.TryGetValue(name, out var clip) && clip.IsValueCreated;
 }

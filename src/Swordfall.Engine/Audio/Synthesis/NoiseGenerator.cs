@@ -5,22 +5,22 @@ namespace Swordfall.Engine.Audio.Synthesis;
 /// </summary>
 public sealed class NoiseGenerator
 {
-    private uint _state;
+    private uint state;
 
     public NoiseGenerator(uint seed)
     {
         // Zero is a fixed point of xorshift; nudge it so a zero seed still makes noise.
-        _state = seed == 0 ? 0x9E3779B9u : seed;
+        state = seed == 0 ? 0x9E3779B9u : seed;
     }
 
     /// <summary>Next sample, uniform in [-1, 1).</summary>
     public float Next()
     {
-        uint x = _state;
+        uint x = state;
         x ^= x << 13;
         x ^= x >> 17;
         x ^= x << 5;
-        _state = x;
+        state = x;
         return (x >> 8) * (2f / (1 << 24)) - 1f;
     }
 }

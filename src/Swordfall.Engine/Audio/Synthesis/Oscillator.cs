@@ -6,20 +6,20 @@ namespace Swordfall.Engine.Audio.Synthesis;
 /// </summary>
 public sealed class Oscillator
 {
-    private readonly Waveform _shape;
-    private double _phase;
+    private readonly Waveform shape;
+    private double phase;
 
     public Oscillator(Waveform shape, double startPhase = 0)
     {
-        _shape = shape;
-        _phase = startPhase - Math.Floor(startPhase);
+        this.shape = shape;
+        this.phase = startPhase - Math.Floor(startPhase);
     }
 
     public float Next(double frequency)
     {
         double dt = Math.Clamp(frequency / AudioFormat.SampleRate, 0, 0.5);
-        double t = _phase;
-        double value = _shape switch
+        double t = this.phase;
+        double value = this.shape switch
         {
             Waveform.Sine => Math.Sin(2 * Math.PI * t),
             // Offset so the triangle starts at zero like the sine does.
@@ -28,7 +28,7 @@ public sealed class Oscillator
             Waveform.Square => (t < 0.5 ? 1 : -1) + PolyBlep(t, dt) - PolyBlep(Wrap(t + 0.5), dt),
             _ => 0,
         };
-        _phase = Wrap(t + dt);
+        this.phase = Wrap(t + dt);
         return (float)value;
     }
 

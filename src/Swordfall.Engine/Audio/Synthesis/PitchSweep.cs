@@ -6,9 +6,9 @@ namespace Swordfall.Engine.Audio.Synthesis;
 /// </summary>
 public readonly struct PitchSweep
 {
-    private readonly double _from;
-    private readonly double _ratio;
-    private readonly double _duration;
+    private readonly double from;
+    private readonly double ratio;
+    private readonly double duration;
 
     public PitchSweep(double fromHz, double toHz, double duration)
     {
@@ -16,10 +16,10 @@ public readonly struct PitchSweep
         {
             throw new ArgumentOutOfRangeException(nameof(fromHz), "Sweeps need positive frequencies and duration.");
         }
-        _from = fromHz;
-        _ratio = toHz / fromHz;
-        _duration = duration;
+        from = fromHz;
+        ratio = toHz / fromHz;
+        this.duration = duration;
     }
 
-    public double At(double t) => _from * Math.Pow(_ratio, Math.Clamp(t / _duration, 0, 1));
+    public double At(double t) => from * Math.Pow(ratio, Math.Clamp(t / this.duration, 0, 1));
 }

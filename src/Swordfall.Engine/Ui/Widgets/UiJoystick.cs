@@ -24,10 +24,10 @@ public sealed class UiJoystick : Component, IPointerDownHandler, IPointerUpHandl
 
     /// <summary>Share of the radius that still reads as zero, so a resting thumb does not creep.</summary>
     public float deadZone { get; set; } = 0.1f;
-    public bool Faded { get; set; }
+    public bool faded { get; set; }
     public float fadedAlpha { get; set; }
 
-    /// <summary>How quickly the alpha follows <see cref="Faded"/> (per second, exponential).</summary>
+    /// <summary>How quickly the alpha follows <see cref="faded"/> (per second, exponential).</summary>
     public float fadeSharpness { get; set; } = 10f;
 
     public bool IsHeld { get; private set; }
@@ -69,7 +69,7 @@ public sealed class UiJoystick : Component, IPointerDownHandler, IPointerUpHandl
     {
         if (IsHeld) Track(world.UiEvents.PointerPosition);
         if (group != null)
-            group.alpha = MathUtil.Damp(group.alpha, Faded ? fadedAlpha : 1f, fadeSharpness, Time.unscaledDeltaTime);
+            group.alpha = MathUtil.Damp(group.alpha, faded ? fadedAlpha : 1f, fadeSharpness, Time.unscaledDeltaTime);
     }
 
     protected internal override void OnDisable() => Release();

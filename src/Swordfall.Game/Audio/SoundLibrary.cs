@@ -1,4 +1,7 @@
-namespace Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Audio.Synthesis;
+
+namespace Swordfall.Game.Audio;
 
 /// <summary>
 /// Every sound in the game, synthesised on demand. <see cref="Get"/> caches per process;
@@ -44,14 +47,8 @@ public static class SoundLibrary
     public static IReadOnlyList<AudioClip> SwordHitAddons =>
         Enumerable.Range(0, SoundNames.SwordHitAddonCount).Select(i => Get(SoundNames.SwordHitAddon(i))).ToArray();
 
-    /// <summary>Renders everything into the cache; meant for a loader thread at start-up.</summary>
-    public static void Preload(bool includeMusic = true)
-    {
-        foreach (string name in includeMusic ? AllNames : EffectNames)
-        {
-            Get(name);
-        }
-    }
+    /// <summary>A shelf of every sound, made on its worker once started (music first when a scene asks for it).</summary>
+    public static ClipShelf NewShelf() => new(Build, AllNames);
 
     public static bool IsMusic(string name) => name == SoundNames.CampMusic || name == SoundNames.BattleMusic;
 

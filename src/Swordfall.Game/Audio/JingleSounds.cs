@@ -1,4 +1,7 @@
-namespace Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Audio.Synthesis;
+
+namespace Swordfall.Game.Audio;
 
 /// <summary>End-of-battle stingers: a bright major climb for a win, a slow minor fall for a loss.</summary>
 internal static class JingleSounds

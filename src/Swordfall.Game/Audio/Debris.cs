@@ -1,4 +1,7 @@
-namespace Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Audio.Synthesis;
+
+namespace Swordfall.Game.Audio;
 
 /// <summary>Falling stones and splinters after an impact: sparse clicks that thin out over time.</summary>
 internal static class Debris

@@ -1,4 +1,7 @@
-namespace Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Audio.Synthesis;
+
+namespace Swordfall.Game.Audio;
 
 /// <summary>The game's two music loops.</summary>
 internal static class MusicTracks

@@ -1,4 +1,7 @@
-namespace Swordfall.Engine.Audio.Synthesis;
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Audio.Synthesis;
+
+namespace Swordfall.Game.Audio;
 
 /// <summary>Sword swings, clinks and dashes: quick, airy and light so they can repeat fast.</summary>
 internal static class BladeSounds

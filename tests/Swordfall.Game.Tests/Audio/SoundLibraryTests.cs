@@ -1,8 +1,9 @@
+using Swordfall.Game.Audio;
 using Swordfall.Engine.Audio;
 using Swordfall.Engine.Audio.Synthesis;
 using static Swordfall.Engine.Tests.Audio.SignalAnalysis;
 
-namespace Swordfall.Engine.Tests.Audio;
+namespace Swordfall.Game.Tests.Audio;
 
 public class SoundLibraryTests
 {

@@ -1,0 +1,51 @@
+#!/usr/bin/env bash
+# Start-up side by side in one run: the game's first window frame against a bare Raylib-cs
+# program, and a headless start against a hello-world dotnet program. Whole-process times.
+# Needs Xvfb and hyperfine (both from Debian; installed here when missing).
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+root=$PWD
+need=()
+command -v Xvfb >/dev/null || need+=(xvfb)
+command -v hyperfine >/dev/null || need+=(hyperfine)
+if ((${#need[@]})); then apt-get install -y "${need[@]}" >/dev/null; fi
+
+# Each program is published as a player gets it: for this machine, with precompiled code.
+out_dir=$(mktemp -d)
+publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out_dir/$2" -v q -nologo >/dev/null; }
+publish src/Swordfall.Desktop game
+publish bench/startup/RawWindow raw
+publish bench/startup/HelloWorld hello
+game=$out_dir/game/Swordfall
+raw=$out_dir/raw/RawWindow
+hello=$out_dir/hello/HelloWorld
+
+# One display for every run, so no run pays for starting a server.
+display=:$((90 + RANDOM % 400))
+Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+data=$(mktemp -d)
+trap 'kill $xvfb 2>/dev/null; rm -rf "$data" "$out_dir"' EXIT
+sleep 1
+export DISPLAY=$display
+"$game" --data-dir "$data" --headless --frames 1 >/dev/null 2>&1 # first start makes the store
+
+out=${1:-$root/bench/results/startup.md}
+runs=${RUNS:-15}
+hyperfine -N -w 3 -r "$runs" --export-markdown "$out.window" \
+  -n "raw Raylib-cs: window, shader, font, one frame" "$raw $root/assets/fonts" \
+  -n "game: window to its first frame (--frames 1)" "$game --data-dir $data --frames 1 --offline"
+hyperfine -N -w 3 -r "$runs" --export-markdown "$out.headless" \
+  -n "hello world (dotnet)" "$hello" \
+  -n "game: headless start (--headless --frames 1)" "$game --data-dir $data --headless --frames 1 --offline"
+{
+  echo "# Start-up, side by side"
+  echo
+  echo "Machine: $(nproc) logical processors, $(. /etc/os-release && echo "$PRETTY_NAME"), .NET $(dotnet --version), Release, published ReadyToRun for linux-x64, llvmpipe under Xvfb."
+  echo
+  cat "$out.window"
+  echo
+  cat "$out.headless"
+} >"$out"
+rm -f "$out.window" "$out.headless"
+echo "(written to $out)"

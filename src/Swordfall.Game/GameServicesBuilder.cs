@@ -1,0 +1,47 @@
+using Swordfall.Engine.Audio;
+using Swordfall.Engine.Input;
+using Swordfall.Engine.Localization;
+using Swordfall.Engine.Platform;
+using Swordfall.Game.Core;
+using Swordfall.Game.Online;
+
+namespace Swordfall.Game;
+
+/// <summary>
+/// Builds the services the game runs on, the same way for the window, the tests and the bench.
+/// A host brings only what differs by device: the store, the clock, the device, the network,
+/// sound, input and an advertising SDK.
+/// </summary>
+public sealed class GameServicesBuilder
+{
+    private readonly LoadedGame game;
+    private readonly ILog log;
+
+    public GameServicesBuilder(LoadedGame game, PromoServiceSettings promo, ILog log, bool autoplay = false)
+    {
+        this.game = game;
+        this.log = log;
+        Context = new GameContext { Catalog = game.Catalog, Promo = promo, Content = game.Content, Autoplay = autoplay };
+    }
+
+    /// <summary>Exists before the store does: opening a damaged store tells the player through it.</summary>
+    public NoticeBoard Notices { get; } = new();
+
+    public GameContext Context { get; }
+
+    public EngineServices Build(IProgressStore store, ISystemClock clock, IDeviceInfo device, HttpClient http,
+        IAudioBackend? audio = null, IInputSource? input = null, IAdvertisingSdk? advertising = null)
+    {
+        var localization = new LocalizationService { MissingEntryLog = line => log.Warning(line) };
+        localization.Initialize(game.Locales);
+        var services = new EngineServices
+        {
+            Store = store, Log = log, Clock = clock, Device = device, Http = http,
+            Audio = audio ?? new SilentAudioBackend(), InputSource = input ?? new NullInputSource(),
+            Localization = localization,
+        };
+        services.Register(Notices);
+        if (advertising != null) services.Register(advertising);
+        return services;
+    }
+}

@@ -1,0 +1,62 @@
+using Swordfall.Game.Core;
+
+namespace Swordfall.Desktop.Tests;
+
+/// <summary>
+/// A player's quick taps in a real window: xdotool sends each press and release back to back, well
+/// inside one frame, the way a touchpad tap or a flicked key arrives.
+/// </summary>
+public sealed class ShortTapTests : IDisposable
+{
+    private readonly string temp = Directory.CreateTempSubdirectory("swordfall-taps-").FullName;
+
+    // Where the camp's battle button and the quit question's "yes" sit in a 1280×720 window.
+    private const string BattleButton = "135 645";
+    private const string QuitYes = "505 423";
+
+    [SkippableFact]
+    public void A_click_and_a_key_tap_shorter_than_a_frame_act_and_yes_on_the_quit_question_ends_the_game()
+    {
+        var xvfbRun = Xvfb.RequireXvfbRun();
+        Skip.If(!OnPath("xdotool"), "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
+        var data = Path.Combine(temp, "data");
+        var log = Path.Combine(data, "swordfall.log");
+        // The script waits for each scene by its log line, with a bound; the settling pauses only give
+        // the window its first frames and the quit window its pop-in before a click lands on them.
+        var script = $$"""
+            set -u
+            "$0" "$@" &
+            game=$!
+            seen() { [ "$(grep -c "Scene loaded: $1" '{{log}}' 2>/dev/null)" -ge "$2" ]; }
+            await() {
+              for i in $(seq 600); do seen "$1" "$2" && return 0; kill -0 $game 2>/dev/null || break; sleep 0.05; done
+              echo "never saw $1 x$2"; kill $game; exit 3
+            }
+            await {{SceneNames.Camp}} 1
+            xdotool mousemove {{BattleButton}}; sleep 2
+            xdotool click 1
+            await {{SceneNames.Levels}} 1
+            sleep 1
+            xdotool key --delay 0 Escape
+            await {{SceneNames.Camp}} 2
+            sleep 2
+            xdotool key --delay 0 Escape; sleep 1
+            xdotool mousemove {{QuitYes}}; sleep 0.5
+            xdotool click 1
+            wait $game; code=$?
+            echo "game exited with $code"
+            exit $code
+            """;
+        var run = Xvfb.Run(xvfbRun, "bash",
+            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--offline"])], TimeSpan.FromSeconds(180));
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("game exited with 0", run.Out);
+        Assert.True(File.Exists(Path.Combine(data, "progress.db")), "progress.db was not written");
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, tool)));
+
+    public void Dispose() => Directory.Delete(temp, recursive: true);
+}
