@@ -69,6 +69,8 @@ public sealed class EnemyLevelWindowManager : Component
     /// <summary>Starts the battle the hand-off record holds; only an open window can be pressed.</summary>
     public void StartBattleClicked()
     {
+        // A closed window holds no choice any more (an underground reset closes it): nothing to start.
+        if (!IsOpen) return;
         FindObjectOfType<SFXManager>()?.PlayStartBattleSFX();
         FindObjectOfType<LevelLoader>()?.LoadScene(SceneNames.Game);
     }

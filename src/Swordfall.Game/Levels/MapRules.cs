@@ -13,5 +13,5 @@ public static class MapRules
     public static int ProgressPercent(int beaten, int all) => all <= 0 ? 0 : Rounding.Round((float)beaten / all * 100f);
 
     /// <summary>What a replay of a beaten enemy pays: a tenth of the coins, a half going to the even neighbour (25 gives 2).</summary>
-    public static int ReplayCoins(int coins) => Rounding.Round(coins / 10f);
+    public static int ReplayCoins(int coins) => Battle.LevelMapDataBox.ReplayCoins(coins);
 }

@@ -110,4 +110,13 @@ public sealed class MapsTypeChoseManager : Component
     }
 
     public void SetMapsTypeChose(bool set) => mapsTypeChose?.SetActive(set);
+
+    /// <summary>The way back from either map to the choice screen (its back button, Escape).</summary>
+    public void BackToMapsTypeChose()
+    {
+        sfxManager?.PlaySwooshSFX();
+        mainMap?.SetActive(false);
+        underGroundMap?.SetActive(false);
+        SetMapsTypeChose(true);
+    }
 }

@@ -4,6 +4,7 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
+using Swordfall.Game.Hub;
 using Swordfall.Game.Levels;
 using Swordfall.Game.Ui;
 
@@ -16,39 +17,46 @@ internal static class CampaignMapBuilder
     private static readonly Color4 MapGrass = new(0.33f, 0.58f, 0.3f);
     private static readonly Color4 TrailColor = new(0.98f, 0.9f, 0.62f, 0.9f);
 
-    /// <summary>Builds the campaign panel (the main map with the level map window over it); returns the panel.</summary>
-    public static GameObject Build(Transform canvas, Scene scene, GameContent content, GameCatalog catalog, BattleWindowManager windows, MapsTypeChoseManager choice)
+    /// <summary>
+    /// Builds the campaign: the main map (a scrolling view whose first child is the map itself, whose
+    /// first child holds the level slots) under <paramref name="battleWindow"/>, and the level map window
+    /// on its own canvas. Returns the main map, the panel the map choice shows.
+    /// </summary>
+    public static GameObject Build(Transform battleWindow, Transform levelMapCanvas, GameContent content, GameCatalog catalog,
+        BattleWindowManager windows, MapsTypeChoseManager choice)
     {
-        var panel = UiKit.Panel(canvas, "MainMap", MapGrass, 0, shadow: false);
-        UiKit.Rect(panel).Stretch();
         var levels = content.Campaign;
-        var (viewport, mapContent) = LevelsUi.Scroller(panel.transform, "MainMapLevelsGroup", MapGrass, 2 * LevelMargin + (levels.Count - 1) * LevelSpacing);
-        Scenery(mapContent.transform, levels.Count);
+        var (viewport, mapContent) = LevelsUi.Scroller(battleWindow, "MainMap", MapGrass, 2 * LevelMargin + (levels.Count - 1) * LevelSpacing, fullScreen: true);
         var mainMap = mapContent.AddComponent<ThatMainMap>();
-        mainMap.mainMapLevelsGroup = mapContent;
-        LevelsUi.Header(panel.transform, "MainMapBack", () => { panel.SetActive(false); choice.SetMapsTypeChose(true); }, "levels_main_map_title");
+        var slots = UiKit.Node(mapContent.transform, "MainMapLevelsGroup");
+        mainMap.mainMapLevelsGroup = slots;
+        Scenery(slots.transform, levels.Count);
+        LevelsUi.Header(viewport.transform, "MainMapBack", () => choice.BackToMapsTypeChose(), "levels_main_map_title");
+        viewport.AddComponent<ClosesOnBack>().close = choice.BackToMapsTypeChose;
 
-        var window = UiKit.Panel(panel.transform, "LevelsMapWindow", MapGrass, 0, shadow: false);
+        var window = UiKit.Panel(levelMapCanvas, "LevelsMapWindow", MapGrass, 0, shadow: false);
         UiKit.Rect(window).Stretch();
         var group = UiKit.Node(window.transform, "LevelMapsGroup");
         LevelsUi.Header(window.transform, "LevelMapBack", windows.OpenBattleWindow, null);
+        window.AddComponent<ClosesOnBack>().close = windows.OpenBattleWindow;
 
         // Trails first, so every node sits on top of the trails that reach it.
-        for (int i = 1; i < levels.Count; i++) LevelsUi.Trail(mapContent.transform, NodeAt(i - 1), NodeAt(i), TrailColor);
+        for (int i = 1; i < levels.Count; i++) LevelsUi.Trail(slots.transform, NodeAt(i - 1), NodeAt(i), TrailColor);
         ThatLevelChoseButton? previous = null;
         for (int i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
             var ground = content.LocationByKey[level.Enemies[0].Location].Ground;
-            previous = LevelNode(mapContent.transform, level, i, NodeAt(i), ground, previous);
+            previous = LevelNode(slots.transform, level, i, NodeAt(i), ground, previous);
             LevelMap(group.transform, level, content, catalog);
         }
 
-        windows.battleWindow = panel;
         windows.mainMapLevelsGroup = viewport;
         windows.levelsMapWindow = window;
         windows.levelMapsGroup = group;
-        return panel;
+        viewport.SetActive(false);
+        window.SetActive(false);
+        return viewport;
     }
 
     private static Vector2 NodeAt(int i) => new(LevelMargin + i * LevelSpacing, i % 2 == 0 ? 70 : -90);

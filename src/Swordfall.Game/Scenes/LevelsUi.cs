@@ -68,22 +68,32 @@ internal static class LevelsUi
         return text;
     }
 
-    /// <summary>A horizontal scroll view filling its parent below the header, with a content strip this wide.</summary>
-    public static (GameObject Viewport, GameObject Content) Scroller(Transform parent, string name, Color4 color, float contentWidth)
+    /// <summary>
+    /// A horizontal scroll view filling its parent (below the header unless full screen), with a
+    /// content strip this wide. The strip is anchored as the scroll view anchors it on waking, so a
+    /// map focused before it is first shown lands where it should.
+    /// </summary>
+    public static (GameObject Viewport, GameObject Content) Scroller(Transform parent, string name, Color4 color, float contentWidth, bool fullScreen = false)
     {
         var viewport = UiKit.Panel(parent, name, color, 0, shadow: false);
         var vr = UiKit.Rect(viewport);
         vr.Stretch();
-        vr.anchorMin = new Vector2(0, 0);
-        vr.sizeDelta = new Vector2(0, -150);
-        vr.anchoredPosition = new Vector2(0, 75);
+        if (!fullScreen)
+        {
+            vr.sizeDelta = new Vector2(0, -150);
+            vr.anchoredPosition = new Vector2(0, 75);
+        }
         viewport.AddComponent<UiMask>();
         var content = UiKit.Node(viewport.transform, "Content");
-        UiKit.Rect(content).sizeDelta = new Vector2(contentWidth, 0);
+        var cr = UiKit.Rect(content);
+        cr.anchorMin = Vector2.Zero;
+        cr.anchorMax = new Vector2(0, 1);
+        cr.pivot = new Vector2(0, 0.5f);
+        cr.sizeDelta = new Vector2(contentWidth, 0);
         var scroll = viewport.AddComponent<UiScrollView>();
         scroll.axis = ScrollAxis.Horizontal;
         scroll.viewport = vr;
-        scroll.content = UiKit.Rect(content);
+        scroll.content = cr;
         return (viewport, content);
     }
 

@@ -14,6 +14,7 @@ internal static class MapChoiceBuilder
     public static GameObject Build(Transform canvas, MapsTypeChoseManager choice, LevelLoader loader)
     {
         var screen = UiKit.Node(canvas, "MapsTypeChose");
+        Background(screen.transform);
         var title = UiKit.LocText(screen.transform, "ChooseTitle", LevelsUi.Table, "levels_choose_title", 80, TextAlign.Center, Palette.Gold);
         UiKit.Rect(title.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1100, 120), new Vector2(0, 150), new Vector2(0.5f, 0));
         var back = UiKit.Button(screen.transform, "BackToCamp", ButtonStyle.Plain, () => loader.LoadScene(SceneNames.Camp), "Common", "back_to_camp", Sprite.BuiltIn("back"));
@@ -23,20 +24,25 @@ internal static class MapChoiceBuilder
         Face(campaign.transform, "map", "levels_campaign", "levels_campaign_hint", new Color4(0.2f, 0.45f, 0.2f));
 
         var underground = LevelsUi.Card(screen.transform, "UnderGroundButton", Palette.Gold, 44, new Vector2(760, 640), new Vector2(0.5f, 0.58f), new Vector2(410, 0), choice.UnderGroundClicked);
-        var inner = UiKit.Panel(underground.transform, "UnderGroundBG", new Color4(0.36f, 0.26f, 0.52f), 36, shadow: false);
+        // The cave art shows its own colours in white and darkens while the underground is locked.
+        var inner = UiKit.Icon(underground.transform, "UnderGroundBG", Sprite.BuiltIn("cave")).gameObject;
         inner.GetComponent<UiImage>()!.raycastTarget = false;
         UiKit.Rect(inner).Stretch(14);
         Face(inner.transform, "skill", "levels_underground", "levels_underground_hint", new Color4(0.22f, 0.14f, 0.34f));
+        // Locked: the disc goes dark under a padlock and the hint gives way to how to open it.
         var closed = UiKit.Node(inner.transform, "UnderGroundClosed");
-        var shade = UiKit.Panel(closed.transform, "Shade", new Color4(0.05f, 0.03f, 0.1f, 0.82f), 36, shadow: false);
-        shade.GetComponent<UiImage>()!.raycastTarget = false;
-        UiKit.Rect(shade).Stretch();
+        var shade = UiKit.Icon(closed.transform, "Shade", Sprite.BuiltIn("circle"), new Color4(0.05f, 0.03f, 0.1f, 0.75f));
+        shade.raycastTarget = false;
+        UiKit.Rect(shade.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(0, -96));
         var lockIcon = UiKit.Icon(closed.transform, "Lock", Sprite.BuiltIn("lock"));
-        UiKit.Rect(lockIcon.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(190, 190), new Vector2(0, -40));
-        var note = UiKit.LocText(closed.transform, "LockedNote", LevelsUi.Table, "levels_underground_locked", 40);
-        UiKit.Rect(note.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 110), new Vector2(0, 80));
-        var progress = UiKit.Text(inner.transform, "UnderGroundProgress", "", 56);
-        UiKit.Rect(progress.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 80), new Vector2(0, 175));
+        UiKit.Rect(lockIcon.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(180, 180), new Vector2(0, -96));
+        var strip = UiKit.Panel(closed.transform, "LockedStrip", new Color4(0.1f, 0.08f, 0.14f, 0.92f), 0, shadow: false);
+        strip.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(strip).Place(new Vector2(0.5f, 0.5f), new Vector2(720, 76), new Vector2(0, 204));
+        var note = UiKit.LocText(strip.transform, "LockedNote", LevelsUi.Table, "levels_underground_locked", 36, TextAlign.Center, Palette.TextSoft);
+        UiKit.Rect(note.gameObject).Stretch(4);
+        var progress = UiKit.Text(inner.transform, "UnderGroundProgress", "", 52);
+        UiKit.Rect(progress.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(640, 66), new Vector2(0, 268));
 
         choice.mapsTypeChose = screen;
         choice.underGroundClosedText = closed;
@@ -44,6 +50,21 @@ internal static class MapChoiceBuilder
         choice.underGroundFrameImage = underground.targetImage;
         choice.underGroundOpenButtonBGImage = inner.GetComponent<UiImage>();
         return screen;
+    }
+
+    /// <summary>A dusk-blue field with soft light spots, so the two cards stand out.</summary>
+    private static void Background(Transform screen)
+    {
+        var back = UiKit.Panel(screen, "Background", new Color4(0.13f, 0.2f, 0.36f), 0, shadow: false);
+        UiKit.Rect(back).Stretch();
+        var rng = PrivateRandom.Seeded(41);
+        for (int i = 0; i < 14; i++)
+        {
+            float size = rng.Range(160f, 420f);
+            var spot = UiKit.Icon(back.transform, "Spot", Sprite.BuiltIn("circle"), new Color4(0.4f, 0.55f, 0.9f, rng.Range(0.05f, 0.12f)));
+            UiKit.Rect(spot.gameObject).Place(new Vector2(rng.Range(0f, 1f), rng.Range(0f, 1f)), new Vector2(size, size), Vector2.Zero);
+            spot.raycastTarget = false;
+        }
     }
 
     /// <summary>An icon on a disc, a title and a one-line hint.</summary>

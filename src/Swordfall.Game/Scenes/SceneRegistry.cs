@@ -19,6 +19,7 @@ public static class SceneRegistry
     {
         SceneNames.Camp => CampSceneBuilder.Build,
         SceneNames.Game => GameSceneBuilder.Build,
+        SceneNames.Levels => LevelsSceneBuilder.Build,
         _ => scene => PlaceholderSceneBuilder.Build(scene),
     };
 }

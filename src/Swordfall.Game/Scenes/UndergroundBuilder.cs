@@ -4,6 +4,7 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
+using Swordfall.Game.Hub;
 using Swordfall.Game.Levels;
 using Swordfall.Game.Levels.Underground;
 using Swordfall.Game.Ui;
@@ -22,7 +23,8 @@ internal static class UndergroundBuilder
         UiKit.Rect(panel).Stretch();
         var maps = UiKit.Node(panel.transform, "UnderGroundMapLevels");
         foreach (var map in data.Maps) Map(maps.transform, map);
-        LevelsUi.Header(panel.transform, "UnderGroundBack", () => { panel.SetActive(false); choice.SetMapsTypeChose(true); }, "levels_underground");
+        LevelsUi.Header(panel.transform, "UnderGroundBack", choice.BackToMapsTypeChose, "levels_underground");
+        panel.AddComponent<ClosesOnBack>().close = choice.BackToMapsTypeChose;
 
         var pill = UiKit.Panel(panel.transform, "TimerPill", Palette.Pill, 50, shadow: false);
         UiKit.Rect(pill).Place(new Vector2(0.5f, 1), new Vector2(760, 100), new Vector2(0, -28), new Vector2(0.5f, 1));
@@ -47,6 +49,7 @@ internal static class UndergroundBuilder
         var countdown = systems.AddComponent<UnderGroundTimerManager>();
         countdown.underGroundTimerText = timer;
         countdown.underGroundResetDelay = data.ResetDelaySeconds;
+        panel.SetActive(false);
         return panel;
     }
 

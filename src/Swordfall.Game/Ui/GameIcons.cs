@@ -15,5 +15,5 @@ public static class GameIcons
         .Register("case", IconArt.Case).Register("shop", IconArt.Shop).Register("skill", IconArt.Skill)
         .Register("map", IconArt.Map).Register("flag_en", IconArt.FlagEnglish).Register("flag_ru", IconArt.FlagRussian)
         .Register("flag_uk", IconArt.FlagUkrainian).Register("circle", IconArt.Circle).Register("rounded", IconArt.RoundedSquare)
-        .Register("check", IconArt.Check).Register("hand", IconArt.Hand);
+        .Register("check", IconArt.Check).Register("hand", IconArt.Hand).Register("cave", IconArt.Cave);
 }
