@@ -12,7 +12,7 @@ internal static class FastBattleButtons
     public static GameObject Build(Transform parent, string name = "FastBattleButton")
     {
         FastBattleButton? fast = null;
-        var button = UiKit.Button(parent, name, ButtonStyle.Main, () => fast!.FastButtonClicked(), LevelsUi.Table, "levels_fast_battle", Sprite.BuiltIn("play"));
+        var button = UiKit.Button(parent, name, ButtonStyle.Main, () => fast!.FastButtonClicked(), "Common", "fast_battle", Sprite.BuiltIn("play"));
         fast = button.gameObject.AddComponent<FastBattleButton>();
         return button.gameObject;
     }
