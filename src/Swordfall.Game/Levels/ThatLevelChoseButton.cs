@@ -8,7 +8,7 @@ namespace Swordfall.Game.Levels;
 public sealed class ThatLevelChoseButton : Component
 {
     private static readonly Color4 LockedSlot = new(0.3f, 0.3f, 0.3f, 1);
-    private Color4 openSlotColor = Color4.White, openFrameColor = Color4.White;
+    private Color4? openSlotColor, openFrameColor;
 
     /// <summary>Names this level's map: the name of a child of the level maps group.</summary>
     public string levelKeyCode { get; set; } = "";
@@ -23,12 +23,6 @@ public sealed class ThatLevelChoseButton : Component
     /// <summary>Shown while the level is locked, so the state is not told by colour alone.</summary>
     public GameObject? lockObject { get; set; }
 
-    protected override void Awake()
-    {
-        openSlotColor = slotImage?.color ?? Color4.White;
-        openFrameColor = frameImage?.color ?? Color4.White;
-    }
-
     protected override void Start() => SetUpLevelChoseStars();
 
     private BattleWindowManager? Windows => FindObjectOfType<BattleWindowManager>();
@@ -39,6 +33,9 @@ public sealed class ThatLevelChoseButton : Component
 
     public void SetUpLevelChose()
     {
+        // The scene's own colours, kept before the first lock greys them (the main map sets up before the slot wakes).
+        openSlotColor ??= slotImage?.color ?? Color4.White;
+        openFrameColor ??= frameImage?.color ?? Color4.White;
         handObject?.SetActive(false);
         addonHandObject?.SetActive(false);
         if (previousLevelChose != null && previousLevelChose.Map().GetOpenedEnemiesCount() < MapRules.EnemiesPerLevel)
@@ -51,8 +48,8 @@ public sealed class ThatLevelChoseButton : Component
             return;
         }
         canOpen = true;
-        if (slotImage != null) slotImage.color = openSlotColor;
-        if (frameImage != null) frameImage.color = openFrameColor;
+        if (slotImage != null) slotImage.color = openSlotColor.Value;
+        if (frameImage != null) frameImage.color = openFrameColor.Value;
         starObjectsGroup?.SetActive(true);
         lockObject?.SetActive(false);
         if (!IsComplete())

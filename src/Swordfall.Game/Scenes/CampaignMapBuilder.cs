@@ -83,8 +83,11 @@ internal static class CampaignMapBuilder
             var star = UiKit.Icon(stars.transform, "Star_" + (s + 1), Sprite.BuiltIn("star"));
             UiKit.Rect(star.gameObject).Place(new Vector2(0, 0.5f), new Vector2(54, 54), new Vector2(s * 50, 0), new Vector2(0, 0.5f));
         }
-        var lockIcon = UiKit.Icon(frame.transform, "Lock", Sprite.BuiltIn("lock"));
-        UiKit.Rect(lockIcon.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(150, 150), Vector2.Zero);
+        // The padlock sits on a disc of the locked slot's grey, hiding the level's number.
+        var lockIcon = UiKit.Icon(frame.transform, "Lock", Sprite.BuiltIn("circle"), new Color4(0.3f, 0.3f, 0.3f, 1));
+        UiKit.Rect(lockIcon.gameObject).Stretch(16);
+        var padlock = UiKit.Icon(lockIcon.transform, "Padlock", Sprite.BuiltIn("lock"));
+        UiKit.Rect(padlock.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(150, 150), Vector2.Zero);
         slot.levelKeyCode = level.KeyCode;
         slot.previousLevelChose = previous;
         slot.slotImage = fill.GetComponent<UiImage>();
@@ -100,11 +103,14 @@ internal static class CampaignMapBuilder
     private static void LevelMap(Transform group, CampaignLevelRecord level, GameContent content, GameCatalog catalog)
     {
         var location = content.LocationByKey[level.Enemies[0].Location];
-        var root = UiKit.Node(group, level.KeyCode);
+        // The header band takes a deeper shade of the level's own ground.
+        var root = UiKit.Panel(group, level.KeyCode, location.Ground.Scale(0.55f).WithAlpha(1), 0, shadow: false);
+        UiKit.Rect(root).Stretch();
         var map = root.AddComponent<ThatLevelMap>();
         var (_, strip) = LevelsUi.Scroller(root.transform, "LevelMapScroll", location.Ground.Scale(0.8f), 2 * EnemyMargin + (level.Enemies.Count - 1) * EnemySpacing);
         var title = UiKit.LocText(root.transform, "LevelTitle", LevelsUi.Table, LocaleKeys.Name(level.KeyCode), 64, TextAlign.Left, Palette.Gold);
         UiKit.Rect(title.gameObject).Place(new Vector2(0, 0), new Vector2(640, 110), new Vector2(330, 24));
+        Scatter(strip.transform, 2 * EnemyMargin + (level.Enemies.Count - 1) * EnemySpacing, 30, location.Ground.Scale(0.7f), PrivateRandom.ForName(level.KeyCode));
         for (int i = 1; i < level.Enemies.Count; i++) LevelsUi.Trail(strip.transform, EnemyAt(i - 1), EnemyAt(i), TrailColor);
         var ladder = UiKit.Node(strip.transform, "EnemySlots");
         map.mapLevelsGroup = ladder;
@@ -116,15 +122,36 @@ internal static class CampaignMapBuilder
 
     private static Vector2 EnemyAt(int i) => new(EnemyMargin + i * EnemySpacing, i % 2 == 0 ? 60 : -60);
 
-    /// <summary>Bushes and flowers along the map, laid out the same way every time.</summary>
+    /// <summary>Meadow patches, bushes and flowers along the main map, laid out the same way every time.</summary>
     private static void Scenery(Transform content, int levels)
     {
         var rng = PrivateRandom.Seeded(31);
         float width = 2 * LevelMargin + (levels - 1) * LevelSpacing;
-        for (int i = 0; i < levels * 7; i++)
+        for (int i = 0; i < levels * 2; i++)
+        {
+            var at = new Vector2(rng.Range(0f, width), rng.Range(-420f, 420f));
+            float size = rng.Range(260f, 520f);
+            var patch = UiKit.Icon(content, "Patch", Sprite.BuiltIn("circle"), new Color4(0.55f, 0.78f, 0.4f, 0.22f));
+            UiKit.Rect(patch.gameObject).Place(new Vector2(0, 0.5f), new Vector2(size, size * 0.6f), at, new Vector2(0.5f, 0.5f));
+        }
+        Scatter(content, width, levels * 7, new Color4(0.2f, 0.45f, 0.2f), rng);
+        Color4[] petals = { new(1f, 0.95f, 0.6f), new(1f, 0.6f, 0.75f), new(0.95f, 0.95f, 1f), new(0.7f, 0.6f, 1f) };
+        for (int i = 0; i < levels * 14; i++)
+        {
+            var at = new Vector2(rng.Range(20f, width - 20f), rng.Range(-440f, 440f));
+            var flower = UiKit.Icon(content, "Flower", Sprite.BuiltIn("circle"), petals[rng.Range(0, petals.Length)]);
+            float size = rng.Range(12f, 22f);
+            UiKit.Rect(flower.gameObject).Place(new Vector2(0, 0.5f), new Vector2(size, size), at, new Vector2(0.5f, 0.5f));
+        }
+    }
+
+    /// <summary>Soft round bushes in shades of one colour.</summary>
+    private static void Scatter(Transform content, float width, int count, Color4 colour, GameRandom rng)
+    {
+        for (int i = 0; i < count; i++)
         {
             var at = new Vector2(rng.Range(40f, width - 40f), rng.Range(-380f, 380f));
-            var tint = new Color4(0.2f, 0.45f, 0.2f).Scale(rng.Range(0.8f, 1.2f)).WithAlpha(0.9f);
+            var tint = colour.Scale(rng.Range(0.8f, 1.2f)).WithAlpha(0.9f);
             float size = rng.Range(50f, 120f);
             var bush = UiKit.Icon(content, "Bush", Sprite.BuiltIn("circle"), tint);
             UiKit.Rect(bush.gameObject).Place(new Vector2(0, 0.5f), new Vector2(size, size * 0.7f), at, new Vector2(0.5f, 0.5f));

@@ -62,7 +62,7 @@ internal static class UndergroundBuilder
         var cr = UiKit.Rect(cave);
         cr.Stretch(40);
         cr.sizeDelta = new Vector2(-80, -230);
-        cr.anchoredPosition = new Vector2(0, 75);
+        cr.anchoredPosition = new Vector2(0, 40);
         cave.GetComponent<UiImage>()!.outlineColor = record.Color.Scale(0.5f);
         var rng = PrivateRandom.ForName(record.Name);
         for (int i = 0; i < 26; i++)
@@ -78,14 +78,14 @@ internal static class UndergroundBuilder
         var slots = UiKit.Node(content.transform, "Slots");
         var sr = UiKit.Rect(slots);
         sr.sizeDelta = new Vector2(-80, -230);
-        sr.anchoredPosition = new Vector2(0, 75);
+        sr.anchoredPosition = new Vector2(0, 40);
         int rows = (record.Slots.Count + Columns - 1) / Columns;
         for (int i = 0; i < record.Slots.Count; i++)
         {
             int row = i / Columns, column = i % Columns;
             // Left to right on the first row, back right to left on the next: one winding ladder.
             int along = row % 2 == 0 ? column : Columns - 1 - column;
-            var at = new Vector2(200 + along * 290, (row - (rows - 1) / 2f) * 380 + 30);
+            var at = new Vector2(200 + along * 290, (row - (rows - 1) / 2f) * 350 + 5);
             EnemyCardBuilder.Underground(slots.transform, record.Slots[i], i, at);
         }
         map.SetActive(false);
