@@ -7,6 +7,7 @@ var benches = new (string Name, string Title, bool NeedsDisplay, Func<string> Ru
     ("battle", "Headless battle speed", false, () => BattleSpeedBench.Run()),
     ("alloc", "Managed allocations per battle frame", false, () => FrameAllocationBench.Run()),
     ("window", "Window frame time: busy battle against an empty frame", true, () => WindowFrameBench.Run()),
+    ("levels", "The maps in a window: into the battle and back, and the main map's frame time", true, () => LevelsWindowBench.Run()),
 };
 string? only = args.Length > 0 ? args[0] : null;
 if (only is "-h" or "--help" || args.Length > 1 || (only != null && only != "all" && benches.All(b => b.Name != only)))

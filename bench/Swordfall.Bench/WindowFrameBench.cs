@@ -79,7 +79,7 @@ public static class WindowFrameBench
     private static string Row(string name, FrameTimes t, double emptyMedian, double emptyP99) =>
         $"| {name} | {t.Count} | {t.Quantile(0.5):F2} | {t.Quantile(0.99):F2} | {t.Max:F2} | {t.Quantile(0.5) / emptyMedian:F1}× | {t.Quantile(0.99) / emptyP99:F1}× |";
 
-    private static FrameTimes TimeEmpty(RaylibWindow window, RaylibRenderer renderer, World empty, int frames)
+    internal static FrameTimes TimeEmpty(RaylibWindow window, RaylibRenderer renderer, World empty, int frames)
     {
         var times = new FrameTimes();
         for (int i = 0; i < frames && !window.ShouldClose; i++)
@@ -92,7 +92,7 @@ public static class WindowFrameBench
         return times;
     }
 
-    private static void BuildEmpty(Scene scene)
+    internal static void BuildEmpty(Scene scene)
     {
         var camera = scene.Create("Camera");
         camera.transform.localPosition = new Vector3(0, 6.5f, -10.5f);
@@ -100,7 +100,7 @@ public static class WindowFrameBench
         camera.AddComponent<Camera>();
     }
 
-    private static string GlInfo()
+    internal static string GlInfo()
     {
         try { return "GL " + Raylib_cs.Rlgl.GetVersion(); }
         catch (DllNotFoundException) { return "GL unknown"; }

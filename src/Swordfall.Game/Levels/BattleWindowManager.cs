@@ -31,6 +31,8 @@ public sealed class BattleWindowManager : Component
         var map = GetLevelMapByKeyCode(keyCode)
             ?? throw new InvalidOperationException($"The scene holds no level map named '{keyCode}'");
         levelsMapWindow?.SetActive(true);
+        // The level map covers the whole screen: the main map beneath would only be drawn over.
+        SetBattleWindow(false);
         if (levelMapsGroup != null)
             foreach (var child in levelMapsGroup.transform.Children) child.gameObject.SetActive(false);
         openedLevelMap = map;

@@ -34,8 +34,8 @@ internal static class CampaignMapBuilder
         LevelsUi.Header(viewport.transform, "MainMapBack", () => choice.BackToMapsTypeChose(), "levels_main_map_title");
         viewport.AddComponent<ClosesOnBack>().close = choice.BackToMapsTypeChose;
 
-        var window = UiKit.Panel(levelMapCanvas, "LevelsMapWindow", MapGrass, 0, shadow: false);
-        UiKit.Rect(window).Stretch();
+        // Opaque through its level maps, which cover it whole.
+        var window = UiKit.Node(levelMapCanvas, "LevelsMapWindow");
         var group = UiKit.Node(window.transform, "LevelMapsGroup");
         LevelsUi.Header(window.transform, "LevelMapBack", windows.OpenBattleWindow, null);
         window.AddComponent<ClosesOnBack>().close = windows.OpenBattleWindow;
@@ -103,11 +103,15 @@ internal static class CampaignMapBuilder
     private static void LevelMap(Transform group, CampaignLevelRecord level, GameContent content, GameCatalog catalog)
     {
         var location = content.LocationByKey[level.Enemies[0].Location];
-        // The header band takes a deeper shade of the level's own ground.
-        var root = UiKit.Panel(group, level.KeyCode, location.Ground.Scale(0.55f).WithAlpha(1), 0, shadow: false);
-        UiKit.Rect(root).Stretch();
+        var root = UiKit.Node(group, level.KeyCode);
         var map = root.AddComponent<ThatLevelMap>();
         var (_, strip) = LevelsUi.Scroller(root.transform, "LevelMapScroll", location.Ground.Scale(0.8f), 2 * EnemyMargin + (level.Enemies.Count - 1) * EnemySpacing);
+        // The header band above the ladder takes a deeper shade of the level's own ground.
+        var band = UiKit.Panel(root.transform, "HeaderBand", location.Ground.Scale(0.55f).WithAlpha(1), 0, shadow: false);
+        UiKit.Rect(band).Place(new Vector2(0.5f, 0), new Vector2(0, 150), Vector2.Zero, new Vector2(0.5f, 0));
+        var br = UiKit.Rect(band);
+        br.anchorMin = new Vector2(0, 0);
+        br.anchorMax = new Vector2(1, 0);
         var title = UiKit.LocText(root.transform, "LevelTitle", LevelsUi.Table, LocaleKeys.Name(level.KeyCode), 64, TextAlign.Left, Palette.Gold);
         UiKit.Rect(title.gameObject).Place(new Vector2(0, 0), new Vector2(640, 110), new Vector2(330, 24));
         Scatter(strip.transform, 2 * EnemyMargin + (level.Enemies.Count - 1) * EnemySpacing, 30, location.Ground.Scale(0.7f), PrivateRandom.ForName(level.KeyCode));
