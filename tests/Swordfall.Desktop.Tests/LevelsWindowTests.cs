@@ -33,7 +33,7 @@ public sealed class LevelsWindowTests : IDisposable
         var run = Xvfb.Run(xvfbRun, DesktopApp.DotnetHost, DesktopApp.Args([.. args]), TimeSpan.FromSeconds(300));
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.DoesNotContain("--tap: no button", File.ReadAllText(Path.Combine(data, "swordfall.log")));
-        RealPicture.Check(shot);
+        RealPicture.Check(shot, maxShare: 0.6);
     }
 
     private static void BeatCampaign(string data)

@@ -114,7 +114,7 @@ internal static class CampaignMapBuilder
         br.anchorMax = new Vector2(1, 0);
         var title = UiKit.LocText(root.transform, "LevelTitle", LevelsUi.Table, LocaleKeys.Name(level.KeyCode), 64, TextAlign.Left, Palette.Gold);
         UiKit.Rect(title.gameObject).Place(new Vector2(0, 0), new Vector2(640, 110), new Vector2(330, 24));
-        Scatter(strip.transform, 2 * EnemyMargin + (level.Enemies.Count - 1) * EnemySpacing, 30, location.Ground.Scale(0.7f), PrivateRandom.ForName(level.KeyCode));
+        Scenery(strip.transform, 2 * EnemyMargin + (level.Enemies.Count - 1) * EnemySpacing, location.Ground.Scale(0.8f), level.KeyCode);
         for (int i = 1; i < level.Enemies.Count; i++) LevelsUi.Trail(strip.transform, EnemyAt(i - 1), EnemyAt(i), TrailColor);
         var ladder = UiKit.Node(strip.transform, "EnemySlots");
         map.mapLevelsGroup = ladder;
@@ -126,39 +126,41 @@ internal static class CampaignMapBuilder
 
     private static Vector2 EnemyAt(int i) => new(EnemyMargin + i * EnemySpacing, i % 2 == 0 ? 60 : -60);
 
+    private static readonly Color4[] Petals = { new(1f, 0.95f, 0.6f), new(1f, 0.6f, 0.75f), new(0.95f, 0.95f, 1f), new(0.7f, 0.6f, 1f) };
+
     /// <summary>Meadow patches, bushes and flowers along the main map, laid out the same way every time.</summary>
-    private static void Scenery(Transform content, int levels)
+    private static void Scenery(Transform content, int levels) =>
+        Decorate(content, 2 * LevelMargin + (levels - 1) * LevelSpacing, levels * 4, levels * 7, levels * 14, MapGrass, Petals, PrivateRandom.Seeded(31));
+
+    /// <summary>A level map's ground: the same kind of dressing in the shades of its location.</summary>
+    private static void Scenery(Transform strip, float width, Color4 ground, string keyCode) =>
+        Decorate(strip, width, 12, 36, 70, ground, new[] { ground.Scale(1.45f), ground.Scale(0.6f), new Color4(0.95f, 0.95f, 0.9f) }, PrivateRandom.ForName(keyCode));
+
+    /// <summary>Lighter clearings and darker hollows, so the ground is never one flat colour; round bushes; small sprinkles.</summary>
+    private static void Decorate(Transform content, float width, int patches, int bushes, int dots, Color4 ground, Color4[] sprinkles, GameRandom rng)
     {
-        var rng = PrivateRandom.Seeded(31);
-        float width = 2 * LevelMargin + (levels - 1) * LevelSpacing;
-        for (int i = 0; i < levels * 2; i++)
+        for (int i = 0; i < patches; i++)
         {
-            var at = new Vector2(rng.Range(0f, width), rng.Range(-420f, 420f));
-            float size = rng.Range(260f, 520f);
-            var patch = UiKit.Icon(content, "Patch", Sprite.BuiltIn("circle"), new Color4(0.55f, 0.78f, 0.4f, 0.22f));
+            var at = new Vector2(rng.Range(0f, width), rng.Range(-460f, 460f));
+            float size = rng.Range(280f, 620f);
+            var shade = (i % 2 == 0 ? ground.Scale(1.3f) : ground.Scale(0.6f)).WithAlpha(0.24f);
+            var patch = UiKit.Icon(content, "Patch", Sprite.BuiltIn("circle"), shade);
             UiKit.Rect(patch.gameObject).Place(new Vector2(0, 0.5f), new Vector2(size, size * 0.6f), at, new Vector2(0.5f, 0.5f));
         }
-        Scatter(content, width, levels * 7, new Color4(0.2f, 0.45f, 0.2f), rng);
-        Color4[] petals = { new(1f, 0.95f, 0.6f), new(1f, 0.6f, 0.75f), new(0.95f, 0.95f, 1f), new(0.7f, 0.6f, 1f) };
-        for (int i = 0; i < levels * 14; i++)
+        for (int i = 0; i < bushes; i++)
         {
-            var at = new Vector2(rng.Range(20f, width - 20f), rng.Range(-440f, 440f));
-            var flower = UiKit.Icon(content, "Flower", Sprite.BuiltIn("circle"), petals[rng.Range(0, petals.Length)]);
-            float size = rng.Range(12f, 22f);
-            UiKit.Rect(flower.gameObject).Place(new Vector2(0, 0.5f), new Vector2(size, size), at, new Vector2(0.5f, 0.5f));
-        }
-    }
-
-    /// <summary>Soft round bushes in shades of one colour.</summary>
-    private static void Scatter(Transform content, float width, int count, Color4 colour, GameRandom rng)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            var at = new Vector2(rng.Range(40f, width - 40f), rng.Range(-380f, 380f));
-            var tint = colour.Scale(rng.Range(0.8f, 1.2f)).WithAlpha(0.9f);
+            var at = new Vector2(rng.Range(40f, width - 40f), rng.Range(-400f, 400f));
+            var tint = ground.Scale(0.65f * rng.Range(0.8f, 1.2f)).WithAlpha(0.9f);
             float size = rng.Range(50f, 120f);
             var bush = UiKit.Icon(content, "Bush", Sprite.BuiltIn("circle"), tint);
             UiKit.Rect(bush.gameObject).Place(new Vector2(0, 0.5f), new Vector2(size, size * 0.7f), at, new Vector2(0.5f, 0.5f));
+        }
+        for (int i = 0; i < dots; i++)
+        {
+            var at = new Vector2(rng.Range(20f, width - 20f), rng.Range(-440f, 440f));
+            var dot = UiKit.Icon(content, "Sprinkle", Sprite.BuiltIn("circle"), sprinkles[rng.Range(0, sprinkles.Length)]);
+            float size = rng.Range(12f, 24f);
+            UiKit.Rect(dot.gameObject).Place(new Vector2(0, 0.5f), new Vector2(size, size), at, new Vector2(0.5f, 0.5f));
         }
     }
 }
