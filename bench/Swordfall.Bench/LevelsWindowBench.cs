@@ -18,14 +18,7 @@ public static class LevelsWindowBench
 {
     public static string Run(int trips = 15, int mapFrames = 600, int emptyFrames = 600)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException("no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-        RaylibWindow window;
-        try { window = new RaylibWindow("Swordfall bench", 1280, 720); }
-        catch (InvalidOperationException failure) { throw new WindowUnavailableException(failure.Message); }
-        using var windowLifetime = window;
-        window.TargetFps = 0;
+        using var window = WindowFrameBench.OpenWindow();
 
         using var session = new BattleSession(seed: 5);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), session.Log);
@@ -98,10 +91,10 @@ public static class LevelsWindowBench
             "",
             "| frames | count | median ms | p99 ms | max ms | median / empty | p99 / empty |",
             "| --- | --- | --- | --- | --- | --- | --- |",
-            Row("empty (clear only)", emptyAll, eMed, eP99),
-            Row("map choice", choice, eMed, eP99),
-            Row("**main map**", map, eMed, eP99),
-            Row("a level map", level, eMed, eP99),
+            WindowFrameBench.Row("empty (clear only)", emptyAll, eMed, eP99),
+            WindowFrameBench.Row("map choice", choice, eMed, eP99),
+            WindowFrameBench.Row("**main map**", map, eMed, eP99),
+            WindowFrameBench.Row("a level map", level, eMed, eP99),
             "",
             $"Of which the game's own frame (update, no drawing), median: map choice {choiceUpdate:F2} ms, main map {mapUpdate:F2} ms, a level map {levelUpdate:F2} ms.",
             "",
@@ -151,7 +144,4 @@ public static class LevelsWindowBench
 
     private static string Trip(string from, string to, FrameTimes total, FrameTimes load) =>
         $"| {from} | {to} | {total.Quantile(0.5):F0} | {total.Max:F0} | {load.Quantile(0.5):F1} | {load.Max:F1} |";
-
-    private static string Row(string name, FrameTimes t, double emptyMedian, double emptyP99) =>
-        $"| {name} | {t.Count} | {t.Quantile(0.5):F2} | {t.Quantile(0.99):F2} | {t.Max:F2} | {t.Quantile(0.5) / emptyMedian:F1}× | {t.Quantile(0.99) / emptyP99:F1}× |";
 }

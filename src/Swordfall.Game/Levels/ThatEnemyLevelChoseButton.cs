@@ -80,21 +80,8 @@ public sealed class ThatEnemyLevelChoseButton : Component
     public void EnemyClicked()
     {
         if (!canOpen) return;
-        var record = FindObjectOfType<LevelMapDataBox>();
-        if (record != null)
-        {
-            record.enemyTemplate = enemyTemplate;
-            record.locationKeyCode = locationKeyCode;
-            record.enemyLevel = enemyLevel;
-            record.enemyDifficult = enemyDifficult;
-            record.levelKeyCode = enemyLevelKeyCode;
-            record.coinsReward = coinsRewardAmount;
-            record.gemsReward = gemsRewardAmount;
-            record.enableFog = enableFog;
-            record.fogEndValue = fogEndValue;
-            record.fogColor = fogColor;
-            record.canvasSkyBoxColor = canvasSkyBoxColor;
-        }
+        FindObjectOfType<LevelMapDataBox>()?.Fill(enemyTemplate, locationKeyCode, enemyLevel, enemyDifficult, enemyLevelKeyCode, coinsRewardAmount, gemsRewardAmount,
+            enableFog, fogEndValue, fogColor, canvasSkyBoxColor);
         FindObjectOfType<EnemyLevelWindowManager>()?.OpenEnemyLevelWindow(this);
         FindObjectOfType<SFXManager>()?.PlaySwooshSFX();
     }

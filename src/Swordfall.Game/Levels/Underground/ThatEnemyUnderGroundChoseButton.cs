@@ -91,21 +91,8 @@ public sealed class ThatEnemyUnderGroundChoseButton : Component
     {
         // A beaten slot waits for the next ladder.
         if (!canOpen) return;
-        var record = FindObjectOfType<LevelMapDataBox>();
-        if (record != null)
-        {
-            record.enemyTemplate = enemyTemplate;
-            record.locationKeyCode = locationKeyCode;
-            record.enemyLevel = enemyLevel;
-            record.enemyDifficult = enemyDifficult;
-            record.levelKeyCode = levelKeyCode;
-            record.coinsReward = coinsReward;
-            record.gemsReward = gemsReward;
-            record.enableFog = enableFog;
-            record.fogEndValue = fogEndValue;
-            record.fogColor = fogColor;
-            record.canvasSkyBoxColor = canvasSkyBoxColor;
-        }
+        FindObjectOfType<LevelMapDataBox>()?.Fill(enemyTemplate, locationKeyCode, enemyLevel, enemyDifficult, levelKeyCode, coinsReward, gemsReward,
+            enableFog, fogEndValue, fogColor, canvasSkyBoxColor);
         FindObjectOfType<EnemyLevelWindowManager>()?.OpenEnemyUnderGroundLevelWindow(this);
         FindObjectOfType<SFXManager>()?.PlaySwooshSFX();
     }
