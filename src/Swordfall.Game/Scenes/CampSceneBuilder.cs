@@ -36,7 +36,8 @@ public static class CampSceneBuilder
         BuildTitle(canvas.transform);
         BuildDoors(canvas.transform, loader);
         var fast = FastBattleButtons.Build(canvas.transform);
-        UiKit.Rect(fast).Place(new Vector2(1, 1), new Vector2(540, 140), new Vector2(-40, -40), new Vector2(1, 1));
+        // Above the doors, on the thumb's side.
+        UiKit.Rect(fast).Place(new Vector2(1, 1), new Vector2(520, 130), new Vector2(-60, -212), new Vector2(1, 1));
         var settings = SettingsWindowBuilder.Build(scene, UiKit.Canvas(scene, "SettingsCanvas", 10).transform);
         var gear = UiKit.Button(canvas.transform, "SettingsButton", ButtonStyle.Plain, () => settings.SetSettingsWindow(true), icon: Sprite.BuiltIn("gear"));
         UiKit.Rect(gear.gameObject).Place(new Vector2(0, 0), new Vector2(110, 110), new Vector2(30, 24));
