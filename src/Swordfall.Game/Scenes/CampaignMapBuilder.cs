@@ -130,7 +130,7 @@ internal static class CampaignMapBuilder
 
     /// <summary>Meadow patches, bushes and flowers along the main map, laid out the same way every time.</summary>
     private static void Scenery(Transform content, int levels) =>
-        Decorate(content, 2 * LevelMargin + (levels - 1) * LevelSpacing, levels * 4, levels * 7, levels * 14, MapGrass, Petals, PrivateRandom.Seeded(31));
+        Decorate(content, 2 * LevelMargin + (levels - 1) * LevelSpacing, levels * 3, levels * 6, levels * 10, MapGrass, Petals, PrivateRandom.Seeded(31));
 
     /// <summary>A level map's ground: the same kind of dressing in the shades of its location.</summary>
     private static void Scenery(Transform strip, float width, Color4 ground, string keyCode) =>
