@@ -29,6 +29,9 @@ public class LevelsRoadTests
         Assert.Equal("win", end.EndType);
         host.StepUntil(() => end.endWindowParentObject!.activeSelf, 15);
         Assert.Equal(coins + first.Coins, store.GetInt(ProgressKeys.Coins));
+        // "Fight again" now refights a beaten enemy: it offers a replay's pay, not the first victory's.
+        Assert.Equal((LevelMapDataBox.ReplayCoins(first.Coins), 0), (record.coinsReward, record.gemsReward));
+        Assert.Equal("+" + first.Coins, host.Text("CoinsText"));
 
         host.Tap("ToMapsButton");
         host.StepUntil(() => host.SceneName == SceneNames.Levels, 5).Step(2);
