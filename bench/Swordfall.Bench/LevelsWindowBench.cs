@@ -18,6 +18,7 @@ public static class LevelsWindowBench
 {
     public static string Run(int trips = 15, int mapFrames = 600, int emptyFrames = 600)
     {
+        string startLoad = LoadAverage();
         using var window = WindowFrameBench.OpenWindow();
 
         using var session = new BattleSession(seed: 5);
@@ -98,6 +99,7 @@ public static class LevelsWindowBench
             "",
             $"Of which the game's own frame (update, no drawing), median: map choice {choiceUpdate:F2} ms, main map {mapUpdate:F2} ms, a level map {levelUpdate:F2} ms.",
             "",
+            $"Machine load (1-minute average) at the start and the end: {startLoad} and {LoadAverage()}; ratios move less than absolute times on a busy machine.",
             $"Errors logged: {session.Log.Errors}{(session.Log.FirstError is { } e ? " (first: " + BattleSpeedBench.Shorten(e) + ")" : "")}.",
         };
         return string.Join(Environment.NewLine, rows);
@@ -135,6 +137,14 @@ public static class LevelsWindowBench
     {
         var button = world.Find(name)?.GetComponent<UiButton>() ?? throw new InvalidOperationException($"No button {name}");
         if (!button.Click()) throw new InvalidOperationException($"{name} did not take the tap");
+    }
+
+    /// <summary>The 1-minute load average where the system tells it, else "unknown".</summary>
+    private static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
+        catch (UnauthorizedAccessException) { return "unknown"; }
     }
 
     private static void Settle(Action frame)
