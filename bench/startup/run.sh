@@ -25,23 +25,30 @@ display=:$((90 + RANDOM % 400))
 Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 data=$(mktemp -d)
-trap 'kill $xvfb 2>/dev/null; rm -rf "$data" "$out_dir"' EXIT
+cold=$(mktemp -d) # its icon cache is removed before each run: a new build's first start
+trap 'kill $xvfb 2>/dev/null; rm -rf "$data" "$cold" "$out_dir"' EXIT
 sleep 1
 export DISPLAY=$display
-"$game" --data-dir "$data" --headless --frames 1 >/dev/null 2>&1 # first start makes the store
+for d in "$data" "$cold"; do "$game" --data-dir "$d" --headless --frames 1 >/dev/null 2>&1; done # first start makes the store
 
 out=${1:-$root/bench/results/startup.md}
 runs=${RUNS:-15}
+load_before=$(uptime)
 hyperfine -N -w 3 -r "$runs" --export-markdown "$out.window" \
+  --prepare true --prepare true --prepare "rm -rf $cold/icon-cache" \
   -n "raw Raylib-cs: window, shader, font, one frame" "$raw $root/assets/fonts" \
-  -n "game: window to its first frame (--frames 1)" "$game --data-dir $data --frames 1 --offline"
+  -n "game: window to its first frame (--frames 1)" "$game --data-dir $data --frames 1 --offline" \
+  -n "game: the same, first start of a build (no icon cache)" "$game --data-dir $cold --frames 1 --offline"
 hyperfine -N -w 3 -r "$runs" --export-markdown "$out.headless" \
   -n "hello world (dotnet)" "$hello" \
   -n "game: headless start (--headless --frames 1)" "$game --data-dir $data --headless --frames 1 --offline"
+load_after=$(uptime)
 {
   echo "# Start-up, side by side"
   echo
   echo "Machine: $(nproc) logical processors, $(. /etc/os-release && echo "$PRETTY_NAME"), .NET $(dotnet --version), Release, published ReadyToRun for linux-x64, llvmpipe under Xvfb."
+  echo
+  echo "Load (uptime) before: \`${load_before# }\`; after: \`${load_after# }\`"
   echo
   cat "$out.window"
   echo

@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using Swordfall.Game.Audio;
+using Swordfall.Engine.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
 using Swordfall.Engine.Raylib;
+using Swordfall.Engine.Raylib.Painting.Icons;
+using Swordfall.Engine.Raylib.Text;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Storage;
 using Swordfall.Game;
@@ -16,6 +19,9 @@ namespace Swordfall.Desktop;
 /// <summary>Wires the real services and runs the frame loop, in a window or headless.</summary>
 public sealed class DesktopHost
 {
+    /// <summary>Under the data folder: built-in icons as drawn on an earlier run.</summary>
+    public const string IconCacheFolder = "icon-cache";
+
     private readonly DesktopOptions options;
     private World? running;
 
@@ -40,46 +46,20 @@ public sealed class DesktopHost
             return 2;
         }
 
-        GameServicesBuilder game;
-        try
-        {
-            var contentDir = ContentLocator.FindContentDirectory(AppContext.BaseDirectory);
-            game = new GameServicesBuilder(GameBootstrap.Load(contentDir), promo!, log, options.Autoplay);
-        }
-        catch (ContentException e)
-        {
-            log.Error(e.Message);
-            Console.Error.WriteLine("swordfall: the game's content is broken: " + e.Message);
-            return 1;
-        }
-
         var clock = new SystemClock();
-        SqliteProgressStore store;
-        try { store = SqliteProgressStore.Open(dataDir, log, game.Notices, () => clock.UtcNow); }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine("swordfall: cannot open the progress store: " + e.Message);
-            return 1;
-        }
-        using var storeLifetime = store;
-        if (options.Language is int lang)
-        {
-            store.SetInt(ProgressKeys.LocaleKey, lang);
-            store.SetInt(ProgressKeys.LanguageAutoDetect, 1);
-        }
-
-        using var http = new HttpClient(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };
-        var device = new DesktopDevice(options.Offline, log);
-        // Device SDKs report from their own thread; the game must cope with that here too.
-        var advertising = new LocalAdvertisingSdk(() => running) { ReportOnWorkerThread = true };
-        return options.Headless
-            ? RunHeadless(game, game.Build(store, clock, device, http, advertising: advertising))
-            : RunWindow(game, store, log, clock, device, http, advertising);
+        // The content and the store load on workers from here on; a window opens meanwhile.
+        var loading = new StartupLoad(dataDir, promo!, log, () => clock.UtcNow);
+        return options.Headless ? RunHeadless(loading, log, clock) : RunWindow(loading, log, clock, dataDir);
     }
 
     /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
-    private int RunHeadless(GameServicesBuilder game, EngineServices services)
+    private int RunHeadless(StartupLoad loading, ILog log, ISystemClock clock)
     {
+        if (!loading.TryFinish(options.Autoplay, out var game, out var store, out int failed)) return failed;
+        using var storeLifetime = store;
+        ApplyLanguage(store);
+        using var http = NewHttp();
+        var services = game.Build(store, clock, new DesktopDevice(options.Offline, log), http, advertising: NewAdvertising());
         services.Log.Info("Running headless: 1/60 s of game time per frame");
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         var host = new HeadlessHost(world);
@@ -90,28 +70,53 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private int RunWindow(GameServicesBuilder game, IProgressStore store, ILog log, ISystemClock clock, DesktopDevice device, HttpClient http,
-        IAdvertisingSdk advertising)
+    private int RunWindow(StartupLoad loading, ILog log, ISystemClock clock, string dataDir)
     {
+        // The faces rasterise on workers while the window opens, beside the content and the store.
+        var fontsLoading = FontAtlases.LoadAsync(Path.Combine(AppContext.BaseDirectory, "assets"));
+        using var iconCache = new IconCache(Path.Combine(dataDir, IconCacheFolder), log);
         // Sounds are made on a worker from now on; nothing waits for them, each plays once made.
-        var sounds = SoundLibrary.NewShelf();
-        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+        // Even listing them is left to a worker, while the window opens.
+        var shelf = Task.Run(() =>
+        {
+            var made = SoundLibrary.NewShelf();
+            StartMaking(made, log);
+            return made;
+        });
         RaylibWindow window;
         try { window = new RaylibWindow("Swordfall", options.Width, options.Height, options.Fullscreen); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine("swordfall: " + e.Message + " (try --headless)");
+            Abandon(loading, fontsLoading);
             return 1;
         }
         using var windowLifetime = window;
-        device.GetClipboard = () => RaylibDevice.ClipboardText;
-        device.SetClipboard = t => RaylibDevice.ClipboardText = t;
         using var audio = new RaylibAudioBackend(log);
-        using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), log);
+        FontAtlases fonts;
+        try { fonts = fontsLoading.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.Error("The fonts could not be loaded: " + e.Message);
+            Console.Error.WriteLine("swordfall: the fonts could not be loaded: " + e.Message);
+            loading.Release();
+            return 1;
+        }
+        using var fontsLifetime = fonts;
+        using var renderer = new RaylibRenderer(fonts, log, iconCache);
+        if (!loading.TryFinish(options.Autoplay, out var game, out var store, out int failed)) return failed;
+        using var storeLifetime = store;
+        ApplyLanguage(store);
+        using var http = NewHttp();
+        var device = new DesktopDevice(options.Offline, log)
+        {
+            GetClipboard = () => RaylibDevice.ClipboardText,
+            SetClipboard = t => RaylibDevice.ClipboardText = t,
+        };
         using var input = new RaylibInputSource();
         if (!input.ReadsShortClicks) log.Info("Short clicks: read from the button state only (no X Input 2 raw events)");
-        var services = game.Build(store, clock, device, http, audio, input, advertising);
+        var services = game.Build(store, clock, device, http, audio, input, NewAdvertising());
+        var sounds = shelf.GetAwaiter().GetResult();
         services.Register(sounds);
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         long frame = 0;
@@ -139,6 +144,31 @@ public sealed class DesktopHost
         store.Flush();
         return 0;
     }
+
+    private static void StartMaking(ClipShelf sounds, ILog log) =>
+        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+
+    /// <summary>A start that ends before the game runs: close the store and free the faces once they are made.</summary>
+    private static void Abandon(StartupLoad loading, Task<FontAtlases> fontsLoading)
+    {
+        loading.Release();
+        try { fontsLoading.GetAwaiter().GetResult().Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException) { }
+    }
+
+    private void ApplyLanguage(SqliteProgressStore store)
+    {
+        if (options.Language is not int lang) return;
+        store.SetInt(ProgressKeys.LocaleKey, lang);
+        store.SetInt(ProgressKeys.LanguageAutoDetect, 1);
+    }
+
+    private HttpClient NewHttp() =>
+        new(options.Offline ? new OfflineHttpHandler("The device is offline") : new SocketsHttpHandler()) { Timeout = TimeSpan.FromSeconds(10) };
+
+    // Device SDKs report from their own thread; the game must cope with that here too.
+    private LocalAdvertisingSdk NewAdvertising() => new(() => running) { ReportOnWorkerThread = true };
 
     /// <summary>The one global generator: from --seed when given, else from the clock.</summary>
     private GameRandom Random(ILog log)

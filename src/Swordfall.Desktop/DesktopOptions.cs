@@ -27,7 +27,7 @@ public sealed class DesktopOptions
     public const string Usage = """
         Usage: Swordfall [options]
 
-          --data-dir DIR     where progress and swordfall.log live
+          --data-dir DIR     where progress, swordfall.log and the icon cache live
                              (default: $XDG_DATA_HOME/swordfall or ~/.local/share/swordfall)
           --promo-url URL    base address of the promo service (https; http only on loopback)
                              (default: $SWORDFALL_PROMO_URL, else http://127.0.0.1:5080)

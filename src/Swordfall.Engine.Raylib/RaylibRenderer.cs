@@ -32,16 +32,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiPainter ui;
     private readonly SceneEnvironment fallbackEnvironment = new();
 
-    public RaylibRenderer(string assetsDir, ILog log)
+    /// <summary>Loads the faces on the spot: for tools, where nothing else happens meanwhile.</summary>
+    public RaylibRenderer(string assetsDir, ILog log) : this(FontAtlases.Load(assetsDir), log) { }
+
+    /// <param name="fonts">The faces, prepared while the window opened (see <see cref="FontAtlases.LoadAsync"/>).</param>
+    /// <param name="iconCache">Icons drawn on earlier runs; none draws every icon on first sight.</param>
+    public RaylibRenderer(FontAtlases fonts, ILog log, IconCache? iconCache = null)
     {
         shader = new LitShader();
         meshes = new MeshLibrary();
         pass = new ScenePass(shader, meshes);
         modelIcons = new ModelIcons(pass);
-        fonts = new FontSet(assetsDir);
+        this.fonts = new FontSet(fonts);
         panels = new PanelPainter();
-        icons = new BuiltInIcons(log);
-        ui = new UiPainter(panels, new TextPainter(fonts), icons, modelIcons);
+        icons = new BuiltInIcons(log, iconCache);
+        ui = new UiPainter(panels, new TextPainter(this.fonts), icons, modelIcons);
         WarmUp();
     }
 

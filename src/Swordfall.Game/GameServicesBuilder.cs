@@ -17,15 +17,17 @@ public sealed class GameServicesBuilder
     private readonly LoadedGame game;
     private readonly ILog log;
 
-    public GameServicesBuilder(LoadedGame game, PromoServiceSettings promo, ILog log, bool autoplay = false)
+    /// <param name="notices">The board the store was opened with, when it was opened before the content loaded.</param>
+    public GameServicesBuilder(LoadedGame game, PromoServiceSettings promo, ILog log, bool autoplay = false, NoticeBoard? notices = null)
     {
         this.game = game;
         this.log = log;
+        Notices = notices ?? new NoticeBoard();
         Context = new GameContext { Catalog = game.Catalog, Promo = promo, Content = game.Content, Autoplay = autoplay };
     }
 
     /// <summary>Exists before the store does: opening a damaged store tells the player through it.</summary>
-    public NoticeBoard Notices { get; } = new();
+    public NoticeBoard Notices { get; }
 
     public GameContext Context { get; }
 

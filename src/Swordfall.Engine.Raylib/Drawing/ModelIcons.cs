@@ -13,7 +13,7 @@ internal sealed class ModelIcons : IDisposable
     public const int TextureSize = 512;
     private const float FieldOfView = 30f;
 
-    private readonly Dictionary<string, RenderTexture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly List<Sprite> pending = new();
     private readonly HashSet<string> queued = new(StringComparer.Ordinal);
     private readonly ScenePass pass;
@@ -26,7 +26,7 @@ internal sealed class ModelIcons : IDisposable
     public int Count => textures.Count;
 
     /// <summary>The icon's texture if it is ready; otherwise queues it and returns false.</summary>
-    public bool TryGet(Sprite sprite, out RenderTexture2D texture)
+    public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (textures.TryGetValue(sprite.Key, out texture)) return true;
         if (sprite.Model != null && queued.Add(sprite.Key)) pending.Add(sprite);
@@ -40,7 +40,7 @@ internal sealed class ModelIcons : IDisposable
         pending.Clear();
     }
 
-    private unsafe void Render(Sprite sprite)
+    private void Render(Sprite sprite)
     {
         var rt = LoadRenderTexture(TextureSize, TextureSize);
         collector.CollectTree(sprite.Model!.Prototype, list);
@@ -49,16 +49,12 @@ internal sealed class ModelIcons : IDisposable
         ClearBackground(new Color(0, 0, 0, 0));
         pass.Draw(list, vp, light, fog: false);
         EndTextureMode();
-        var tex = rt.Texture;
-        GenTextureMipmaps(&tex);
-        rt.Texture = tex;
-        SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
-        textures[sprite.Key] = rt;
+        textures[sprite.Key] = MipmappedTexture.FromRenderTexture(rt, out _);
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) UnloadRenderTexture(t);
+        foreach (var t in textures.Values) UnloadTexture(t);
         textures.Clear();
     }
 }

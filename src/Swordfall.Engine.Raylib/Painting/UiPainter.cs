@@ -144,7 +144,7 @@ internal sealed class UiPainter
 
     private void DrawSprite(UiImage img, Vector4 px, Color4 color)
     {
-        RenderTexture2D tex;
+        Texture2D tex;
         if (img.sprite!.Kind == SpriteKind.ModelIcon) { if (!models.TryGet(img.sprite, out tex)) return; }
         else if (icons.IsDrawn(img.sprite.Key)) tex = icons.Get(img.sprite.Key);
         else
@@ -160,15 +160,15 @@ internal sealed class UiPainter
             float side = MathF.Min(px.Z, px.W);
             dst = new Rectangle(px.X + (px.Z - side) / 2, px.Y + (px.W - side) / 2, side, side);
         }
-        float size = tex.Texture.Width;
+        float size = tex.Width;
         var src = new Rectangle(0, 0, size, -size);
         bool cut = img.fillMethod != FillMethod.None && img.fillAmount < 1f;
         if (img.dropShadow && !cut)
         {
             var shadow = new Rectangle(dst.X, dst.Y + dst.Height * 0.05f, dst.Width, dst.Height);
-            DrawTexturePro(tex.Texture, src, shadow, Vector2.Zero, 0, new Color4(0.05f, 0.03f, 0.1f, 0.35f * color.a).ToColor());
+            DrawTexturePro(tex, src, shadow, Vector2.Zero, 0, new Color4(0.05f, 0.03f, 0.1f, 0.35f * color.a).ToColor());
         }
-        if (cut) panels.DrawTextured(tex.Texture, flipY: true, new Vector4(dst.X, dst.Y, dst.Width, dst.Height), color, img.fillMethod, img.fillAmount);
-        else DrawTexturePro(tex.Texture, src, dst, Vector2.Zero, 0, color.ToColor());
+        if (cut) panels.DrawTextured(tex, flipY: true, new Vector4(dst.X, dst.Y, dst.Width, dst.Height), color, img.fillMethod, img.fillAmount);
+        else DrawTexturePro(tex, src, dst, Vector2.Zero, 0, color.ToColor());
     }
 }

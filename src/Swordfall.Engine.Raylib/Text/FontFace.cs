@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Swordfall.Engine.Core;
 using static Raylib_cs.Raylib;
 
 namespace Swordfall.Engine.Raylib.Text;
@@ -11,15 +10,11 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
     private readonly Font font;
     private readonly FontMetrics metrics;
 
-    public FontFace(string path, int size, int[] codepoints)
+    /// <summary>Uploads a face prepared on the CPU; the window's thread only.</summary>
+    public FontFace(FontAtlas atlas)
     {
-        font = LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidOperationException($"Font {path} did not load");
         // Mipmaps keep small text smooth when the 64 px atlas is drawn at 20 px.
-        var tex = font.Texture;
-        GenTextureMipmaps(&tex);
-        font.Texture = tex;
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        font = atlas.Upload();
         metrics = FontMetrics.Of(font);
     }
 

@@ -42,7 +42,7 @@ public sealed class FontMetrics : IGlyphMetrics
     /// <summary>The metrics of a loaded face: the glyph order is the atlas order.</summary>
     internal static unsafe FontMetrics Of(Font font) => From(font.Glyphs, font.GlyphCount, font.BaseSize);
 
-    private static unsafe FontMetrics From(GlyphInfo* infos, int count, float baseSize)
+    internal static unsafe FontMetrics From(GlyphInfo* infos, int count, float baseSize)
     {
         var map = new Dictionary<int, (int, float)>(count);
         for (int i = 0; i < count; i++)

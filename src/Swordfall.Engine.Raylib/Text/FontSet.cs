@@ -8,11 +8,11 @@ public sealed class FontSet : IDisposable
     /// <summary>From this reference size up, text is set in bold, as mobile titles and buttons are.</summary>
     public const float BoldFrom = 30f;
 
-    internal FontSet(string assetsDir)
+    /// <summary>Uploads the two prepared atlases; the window's thread only.</summary>
+    internal FontSet(FontAtlases atlases)
     {
-        var codepoints = Codepoints();
-        Regular = new FontFace(RegularFile(assetsDir), AtlasSize, codepoints);
-        Bold = new FontFace(BoldFile(assetsDir), AtlasSize, codepoints);
+        Regular = new FontFace(atlases.Regular);
+        Bold = new FontFace(atlases.Bold);
     }
 
     internal FontFace Regular { get; }

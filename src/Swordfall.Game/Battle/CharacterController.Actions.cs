@@ -32,7 +32,7 @@ public sealed partial class CharacterController
     {
         if (isAction) return;
         animator?.SetFloat(AnimatorParameters.Run, 0);
-        animator?.SetTrigger("sword");
+        animator?.SetTrigger(AnimatorParameters.Sword);
         FaceEnemy();
         StartRoutine(SwordBusyRoutine());
         StartRoutine(SwordHitRoutine());
@@ -63,7 +63,7 @@ public sealed partial class CharacterController
     {
         if (characterMana == null || characterMana.mana < skillManaCost || isAction) return;
         animator?.SetFloat(AnimatorParameters.Run, 0);
-        animator?.SetTrigger("skill");
+        animator?.SetTrigger(AnimatorParameters.Skill);
         FaceEnemy();
         Store.SetInt(ProgressKeys.TotalSkillsUsed, Store.GetInt(ProgressKeys.TotalSkillsUsed) + 1);
         characterMana.MinusMana(skillManaCost);
@@ -92,7 +92,7 @@ public sealed partial class CharacterController
 
     public void PlayerDead()
     {
-        animator?.SetTrigger("death");
+        animator?.SetTrigger(AnimatorParameters.Death);
         foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
         if (enemyController != null)
         {

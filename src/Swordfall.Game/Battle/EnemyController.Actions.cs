@@ -53,7 +53,7 @@ public sealed partial class EnemyController
     {
         Begin("Default Attack Action");
         focusOnPlayer = true;
-        animator?.SetTrigger("attack");
+        animator?.SetTrigger(AnimatorParameters.Attack);
         yield return Wait.Seconds(attackTimeToDamage);
         if (GetDistanceToPlayer() < defaultAttackDistance)
         {
@@ -70,7 +70,7 @@ public sealed partial class EnemyController
     {
         Begin("Skill Attack Action");
         focusOnPlayer = true;
-        animator?.SetTrigger("skill");
+        animator?.SetTrigger(AnimatorParameters.Skill);
         skills?.SpawnSkill();
         yield return Wait.Seconds(skillActionTime);
         focusOnPlayer = false;

@@ -91,7 +91,7 @@ public sealed partial class EnemyController : Component
 
     public void EnemyDead()
     {
-        animator?.SetTrigger("death");
+        animator?.SetTrigger(AnimatorParameters.Death);
         enemyReloadBar?.SetHealthBar(false);
         foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
         skills?.StopAllSkills();

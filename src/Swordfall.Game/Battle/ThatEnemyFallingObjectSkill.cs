@@ -1,3 +1,4 @@
+using Swordfall.Game.Core;
 using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
@@ -23,7 +24,7 @@ public sealed class ThatEnemyFallingObjectSkill : MarkedBlastSkill
         }
         yield return Wait.Seconds(WarningSeconds);
         falling?.SetActive(true);
-        fallingObjectAnimator?.SetTrigger("fall");
+        fallingObjectAnimator?.SetTrigger(AnimatorParameters.Fall);
         yield return Wait.Seconds(0.15f);
         if (skillFallEffect != null)
         {

@@ -35,14 +35,14 @@ public sealed class LevelLoader : Component
     public IEnumerator<Wait> LoadNamedRoutine(string scene, float ownTime)
     {
         if (ownTime > 0) yield return Wait.Seconds(ownTime);
-        Transition?.SetTrigger("start");
+        Transition?.SetTrigger(AnimatorParameters.TransitionStart);
         yield return Wait.Seconds(TransitionTime);
         if (!world.RequestLoad(scene)) Abort();
     }
 
     private IEnumerator<Wait> LoadIndexRoutine(int index)
     {
-        Transition?.SetTrigger("start");
+        Transition?.SetTrigger(AnimatorParameters.TransitionStart);
         yield return Wait.Seconds(TransitionTime);
         if (!world.RequestLoad(index)) Abort();
     }
@@ -50,6 +50,6 @@ public sealed class LevelLoader : Component
     private void Abort()
     {
         transitioning = false;
-        Transition?.SetTrigger("end");
+        Transition?.SetTrigger(AnimatorParameters.TransitionEnd);
     }
 }

@@ -22,5 +22,5 @@ internal sealed class WalletCounter
         if (text != null) text.text = balance.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public void Pulse() => animator?.SetTrigger("update");
+    public void Pulse() => animator?.SetTrigger(AnimatorParameters.CounterUpdate);
 }

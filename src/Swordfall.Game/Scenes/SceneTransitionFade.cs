@@ -1,3 +1,4 @@
+using Swordfall.Game.Core;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
@@ -28,8 +29,8 @@ public sealed class SceneTransitionFade : Component
 
     private void OnTrigger(string trigger)
     {
-        if (trigger == "start") FadeTo(1f, fadeOutTime);
-        else if (trigger == "end") FadeTo(0f, 0.3f);
+        if (trigger == AnimatorParameters.TransitionStart) FadeTo(1f, fadeOutTime);
+        else if (trigger == AnimatorParameters.TransitionEnd) FadeTo(0f, 0.3f);
     }
 
     private void FadeTo(float target, float seconds)

@@ -1,10 +1,11 @@
+using Swordfall.Game.Core;
 using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 
 namespace Swordfall.Game.Ui;
 
-/// <summary>Makes a top-menu counter pop when its animator hears "update".</summary>
+/// <summary>Makes a top-menu counter pop when its animator hears a counter update.</summary>
 public sealed class CounterPulse : Component
 {
     private float t = 1f;
@@ -15,7 +16,7 @@ public sealed class CounterPulse : Component
     protected override void Awake()
     {
         var animator = GetComponent<Animator>();
-        if (animator != null) animator.Triggered += name => { if (name == "update") { t = 0; PulseCount++; } };
+        if (animator != null) animator.Triggered += name => { if (name == AnimatorParameters.CounterUpdate) { t = 0; PulseCount++; } };
     }
 
     protected override void Update()

@@ -15,12 +15,17 @@ internal sealed class BuiltInIcons : IDisposable
 {
     public const int TextureSize = 512;
 
-    private readonly Dictionary<string, RenderTexture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private readonly ILog log;
-    private RenderTexture2D? unknown;
+    private readonly IconCache? cache;
+    private Texture2D? unknown;
 
-    public BuiltInIcons(ILog log) => this.log = log;
+    public BuiltInIcons(ILog log, IconCache? cache = null)
+    {
+        this.log = log;
+        this.cache = cache;
+    }
 
     /// <summary>The game's names for the icons; set before each frame is painted.</summary>
     public IconRegistry? Names { get; set; }
@@ -29,17 +34,17 @@ internal sealed class BuiltInIcons : IDisposable
     public bool IsDrawn(string name) => textures.ContainsKey(name) || (reportedUnknown.Contains(name) && unknown != null);
 
     /// <summary>The icon's texture; unknown names get a neutral tile and one log line each.</summary>
-    public RenderTexture2D Get(string name)
+    public Texture2D Get(string name)
     {
         if (textures.TryGetValue(name, out var t)) return t;
         if (Names != null && Names.TryGet(name, out var art))
         {
-            t = Render(Painter(art));
+            t = Make(art.ToString(), Painter(art));
             textures[name] = t;
             return t;
         }
         if (reportedUnknown.Add(name)) log.Warning($"Unknown built-in sprite '{name}'");
-        unknown ??= Render(SymbolIcons.Unknown);
+        unknown ??= Make("Unknown", SymbolIcons.Unknown);
         return unknown.Value;
     }
 
@@ -58,7 +63,17 @@ internal sealed class BuiltInIcons : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(art), art, "No drawing for this icon."),
     };
 
-    private static unsafe RenderTexture2D Render(Action<IconPen> paint)
+    /// <summary>From the cache when this build drew it before, else drawn now (and cached).</summary>
+    private Texture2D Make(string key, Action<IconPen> paint)
+    {
+        if (cache?.TryTake(key) is { } kept)
+            return Drawing.MipmappedTexture.Upload(kept, TextureSize, TextureSize, PixelFormat.UncompressedR8G8B8A8);
+        var texture = Render(paint, out var chain);
+        cache?.Save(key, chain.AsSpan(0, TextureSize * TextureSize * 4));
+        return texture;
+    }
+
+    private static Texture2D Render(Action<IconPen> paint, out byte[] chain)
     {
         var rt = LoadRenderTexture(TextureSize, TextureSize);
         BeginTextureMode(rt);
@@ -71,18 +86,14 @@ internal sealed class BuiltInIcons : IDisposable
         Drawing.BlendModes.End();
         Rlgl.EnableBackfaceCulling();
         EndTextureMode();
-        var tex = rt.Texture;
-        GenTextureMipmaps(&tex);
-        rt.Texture = tex;
-        SetTextureFilter(rt.Texture, TextureFilter.Trilinear);
-        return rt;
+        return Drawing.MipmappedTexture.FromRenderTexture(rt, out chain);
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) UnloadRenderTexture(t);
+        foreach (var t in textures.Values) UnloadTexture(t);
         textures.Clear();
-        if (unknown is { } u) UnloadRenderTexture(u);
+        if (unknown is { } u) UnloadTexture(u);
         unknown = null;
     }
 }

@@ -1,3 +1,4 @@
+using Swordfall.Game.Core;
 using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
@@ -22,7 +23,7 @@ public sealed class CastGlow : Component
         (orb, orbRenderer) = Make("cast_orb", MeshShape.Sphere, body ?? transform, new Vector3(0, 2.35f, 0.15f));
         (ring, ringRenderer) = Make("cast_ring", MeshShape.Torus, transform, new Vector3(0, 0.05f, 0));
         var animator = GetComponent<Animator>();
-        if (animator != null) animator.Triggered += name => { if (name == "skill") t = 0; };
+        if (animator != null) animator.Triggered += name => { if (name == AnimatorParameters.Skill) t = 0; };
     }
 
     private static (Transform, MeshRenderer) Make(string name, MeshShape shape, Transform parent, Vector3 at)

@@ -1,3 +1,4 @@
+using Swordfall.Game.Core;
 using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
@@ -17,7 +18,7 @@ public sealed class FallOnTrigger : Component
     {
         rest = transform.localPosition;
         var animator = GetComponent<Animator>();
-        if (animator != null) animator.Triggered += name => { if (name == "fall") t = 0; };
+        if (animator != null) animator.Triggered += name => { if (name == AnimatorParameters.Fall) t = 0; };
     }
 
     protected override void Update()

@@ -55,9 +55,9 @@ public sealed class FighterPoser : Component
     {
         switch (trigger)
         {
-            case "sword" or "attack": swing = 0; break;
-            case "skill": cast = 0; break;
-            case "death":
+            case AnimatorParameters.Sword or AnimatorParameters.Attack: swing = 0; break;
+            case AnimatorParameters.Skill: cast = 0; break;
+            case AnimatorParameters.Death:
                 deathT = 0;
                 // Keep the way the body faced: it falls over where it stood.
                 if (body != null)

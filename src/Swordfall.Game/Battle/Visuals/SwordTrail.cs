@@ -1,3 +1,4 @@
+using Swordfall.Game.Core;
 using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
@@ -27,7 +28,7 @@ public sealed class SwordTrail : Component
     {
         hand = transform.FindDeep("sword_point_hand");
         var animator = GetComponent<Animator>();
-        if (animator != null) animator.Triggered += t => { if (t is "sword" or "attack") { active = 0; count = 0; } };
+        if (animator != null) animator.Triggered += t => { if (t is AnimatorParameters.Sword or AnimatorParameters.Attack) { active = 0; count = 0; } };
         for (int i = 0; i < slabs.Length; i++)
         {
             var go = new GameObject("sword_trail_" + i, transform);
