@@ -89,6 +89,8 @@ internal static class EnemyCardBuilder
         float rewardsTop = portrait + 64;
         var coins = LevelsUi.Reward(card.transform, "CoinsReward", "coin", 48, 36, new Vector2(0, 0), new Vector2(size.X / 2 + 10, 52), new Vector2(10, rewardsTop));
         var gems = LevelsUi.Reward(card.transform, "GemsReward", "gem", 44, 36, new Vector2(0, 0), new Vector2(size.X / 2 - 20, 52), new Vector2(size.X / 2 + 16, rewardsTop));
+        // The rim goes under the number badge, which must stay readable on the next enemy too.
+        var glow = LevelsUi.Glow(card.transform, 36);
         var badge = UiKit.Panel(card.transform, "NumberBadge", Palette.PanelBorder, 30, shadow: false);
         UiKit.Rect(badge).Place(new Vector2(0, 0), new Vector2(60, 60), new Vector2(-14, -14));
         var numberText = UiKit.Text(badge.transform, "Number", number.ToString(System.Globalization.CultureInfo.InvariantCulture), 36);
@@ -96,7 +98,6 @@ internal static class EnemyCardBuilder
         var completed = UiKit.Icon(card.transform, "Completed", Sprite.BuiltIn("check"));
         UiKit.Rect(completed.gameObject).Place(new Vector2(1, 0), new Vector2(96, 96), new Vector2(20, -20), new Vector2(1, 0));
         UiKit.Rect(completed.gameObject).pivot = new Vector2(0.5f, 0.5f);
-        var glow = LevelsUi.Glow(card.transform, 36);
         var hand = LevelsUi.Hand(card.transform, 120, 4);
         return new Parts(card.gameObject, card.targetImage!, background.GetComponent<UiImage>()!, icon, difficulty, coins, gems, completed.gameObject, hand, glow);
     }
