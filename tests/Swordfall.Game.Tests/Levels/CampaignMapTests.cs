@@ -24,6 +24,10 @@ public class CampaignMapTests
 
         Assert.True(first.canOpen);
         Assert.Equal(beaten < 6, first.handObject!.activeSelf);
+        Assert.Equal(beaten < 6, first.addonHandObject!.activeSelf);
+        // An open level keeps its own colours: the ground of its land.
+        var ground = GameTestHost.Content.Content.LocationByKey[LevelsHost.Campaign[0].Enemies[0].Location].Ground;
+        Assert.Equal(ground, first.slotImage!.color);
         Assert.Equal(secondOpen, second.canOpen);
         Assert.Equal(secondOpen, second.starObjectsGroup!.activeSelf);
         Assert.Equal(secondOpen, !second.lockObject!.activeSelf);

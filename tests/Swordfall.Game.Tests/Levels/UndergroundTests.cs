@@ -32,6 +32,9 @@ public class UndergroundTests
         Assert.Equal(1, store.GetInt(ProgressKeys.FirstTimeUnderGround));
         var ladder = Ladder(host);
         Assert.Equal(12, ladder.Count);
+        // One cave shown, the one the store names.
+        var shown = host.Get<UnderGroundLevelsManager>().underGroundMapLevels!.transform.Children.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { store.GetString(ProgressKeys.UnderGroundMapName) }, shown.Select(c => c.gameObject.name));
         Assert.Equal(Data.Difficulties.OrderBy(d => d), ladder.Select(s => s.enemyDifficult).OrderBy(d => d));
         Assert.Equal(12, ladder.Select(s => s.enemyTemplate).Distinct().Count());
         Assert.All(ladder, slot =>
@@ -170,6 +173,18 @@ public class UndergroundTests
         store.SetString(ProgressKeys.LastTimeStampUnderGroundReseted, future.ToString(System.Globalization.CultureInfo.InvariantCulture));
         using var host = LevelsHost.Open(store);
         Assert.Equal(Data.ResetDelaySeconds, host.Get<UnderGroundTimerManager>().TimeLeft());
+    }
+
+    [Fact]
+    public void A_stored_map_name_that_names_no_cave_is_logged_and_a_ladder_drawn_at_once()
+    {
+        var store = LevelsHost.StoreWith(LevelsHost.AllEnemies);
+        using (LevelsHost.Open(store)) { }
+        store.SetString(ProgressKeys.UnderGroundMapName, "underground_map_gone");
+        using var host = LevelsHost.Open(store);
+        Assert.True(host.Log.Contains("is not one of the scene's maps"));
+        Assert.NotEqual("underground_map_gone", store.GetString(ProgressKeys.UnderGroundMapName));
+        Assert.Equal(12, Ladder(host).Count(s => s.canOpen && s.enemyTemplate != null));
     }
 
     public static TheoryData<string, Func<string, string>> BrokenRecords => new()
