@@ -60,6 +60,15 @@ public class CampaignMapTests
         Assert.Equal(LevelMapDataBox.ReplayCoins(level.Enemies[0].Coins), slots[0].coinsRewardAmount);
         Assert.Equal(level.Enemies[2].Coins, slots[2].coinsRewardAmount);
         Assert.All(slots.Take(2), s => Assert.Equal(0, s.gemsRewardAmount));
+        // An open enemy wears its own colours, its difficulty in words and colour, and what it pays now.
+        var id = slots[2].enemyTemplate!.GetComponent<CharacterIdentification>()!;
+        Assert.Equal(id.characterIconColor, slots[2].iconBGImage!.color);
+        Assert.Equal(id.characterIconColor.Darken(0.2f).WithAlpha(1), slots[2].iconFrameImage!.color);
+        Assert.Equal(id.characterIcon, slots[2].iconImage!.sprite);
+        Assert.Equal(("Easy", DifficultyLook.Easy), (slots[2].difficultText!.text, slots[2].difficultText!.color));
+        Assert.Equal("+" + level.Enemies[2].Coins, slots[2].coinsRewardText!.text);
+        Assert.Equal("+" + LevelMapDataBox.ReplayCoins(level.Enemies[0].Coins), slots[0].coinsRewardText!.text);
+        Assert.False(slots[0].gemsRewardText!.transform.parent!.gameObject.activeSelf);
         // A locked enemy is drawn in silhouette.
         Assert.Equal(Color4.Black, slots[3].iconImage!.color);
         Assert.Equal(new Color4(0.5f, 0.5f, 0.5f, 1), slots[3].iconBGImage!.color);

@@ -20,6 +20,7 @@ public class MapChoiceTests
         Assert.True(host.Object("UnderGroundClosed").activeSelf);
         Assert.False(choice.canOpenUnderground);
         Assert.Equal(Color4.Black, choice.underGroundFrameImage!.color);
+        Assert.Equal(new Color4(0.3f, 0.3f, 0.3f, 1), choice.underGroundOpenButtonBGImage!.color);
 
         host.Tap("UnderGroundButton").Step();
         Assert.True(host.Object("MapsTypeChose").activeSelf);
@@ -34,6 +35,7 @@ public class MapChoiceTests
         using (var host = LevelsHost.Open(store))
         {
             Assert.True(host.Get<MapsTypeChoseManager>().canOpenUnderground);
+            Assert.Equal(Color4.White, host.Get<MapsTypeChoseManager>().underGroundFrameImage!.color);
             Assert.Null(host.World.Find("UnderGroundClosed"));
             Assert.Null(host.World.Find("UnderGroundProgress"));
             Assert.Equal(1, store.GetInt(ProgressKeys.IsUnderGroundOpened));
@@ -52,7 +54,9 @@ public class MapChoiceTests
     public void Each_map_goes_back_to_the_choice_and_the_choice_back_to_the_camp()
     {
         using var host = LevelsHost.Open(LevelsHost.StoreWith(LevelsHost.AllEnemies));
-        host.OpenLevel(1).Tap("EnemySlot_1").Step();
+        host.OpenLevel(1);
+        Assert.Null(host.World.Find("MapsTypeChose"));
+        host.Tap("EnemySlot_1").Step();
         Escape(host);
         Assert.False(host.Get<EnemyLevelWindowManager>().IsOpen);
         Assert.True(host.Object("LevelsMapWindow").activeSelf);
@@ -61,6 +65,7 @@ public class MapChoiceTests
         Assert.True(host.Object("MainMap").activeSelf);
         Escape(host);
         Assert.True(host.Object("MapsTypeChose").activeSelf);
+        Assert.Null(host.World.Find("MainMap"));
         host.Tap("UnderGroundButton").Step();
         Escape(host);
         Assert.True(host.Object("MapsTypeChose").activeSelf);

@@ -30,6 +30,10 @@ public class UndergroundTests
         using var host = LevelsHost.Open(seed: seed);
         var store = host.Store;
         Assert.Equal(1, store.GetInt(ProgressKeys.FirstTimeUnderGround));
+        // The first set-up stamps the ladder now and shows the whole period.
+        Assert.Equal(new DateTimeOffset(host.Clock.UtcNow).ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            store.GetString(ProgressKeys.LastTimeStampUnderGroundReseted));
+        Assert.Equal(Data.ResetDelaySeconds, host.Get<UnderGroundTimerManager>().underGroundTimeLeftToReset);
         var ladder = Ladder(host);
         Assert.Equal(12, ladder.Count);
         // One cave shown, the one the store names.
