@@ -10,8 +10,8 @@ public sealed class ShortTapTests : IDisposable
 {
     private readonly string temp = Directory.CreateTempSubdirectory("swordfall-taps-").FullName;
 
-    // Where the camp's battle button and the quit question's "yes" sit in a 1280×720 window.
-    private const string BattleButton = "135 645";
+    // Where the camp's interact button and the quit question's "yes" sit in a 1280×720 window.
+    private const string InteractButton = "960 630";
     private const string QuitYes = "505 423";
 
     [SkippableFact]
@@ -33,7 +33,10 @@ public sealed class ShortTapTests : IDisposable
               echo "never saw $1 x$2"; kill $game; exit 3
             }
             await {{SceneNames.Camp}} 1
-            xdotool mousemove {{BattleButton}}; sleep 2
+            # The walker starts in front of the battle gate: a second of W walks it onto the gate's pad.
+            sleep 1
+            xdotool keydown w; sleep 1; xdotool keyup w
+            xdotool mousemove {{InteractButton}}; sleep 1
             xdotool click 1
             await {{SceneNames.Levels}} 1
             sleep 1

@@ -8,6 +8,9 @@ public sealed class WindowRunTests : IDisposable
     [SkippableTheory]
     [InlineData("camp", 120, new string[0])]
     [InlineData("battle", 120, new[] { "--scene", "GameScene", "--autoplay" })]
+    [InlineData("heroes", 90, new[] { "--scene", Game.Core.SceneNames.Characters })]
+    [InlineData("swords", 90, new[] { "--scene", Game.Core.SceneNames.Weapons })]
+    [InlineData("skills", 90, new[] { "--scene", Game.Core.SceneNames.Skills, "--lang", "1" })]
     // Seed 25: headless, the bot wins this battle in 670 frames (11 s) without being hit, the quickest
     // and cleanest win of the first 30 seeds, so real frame times have the widest margin before frame 2400.
     [InlineData("victory", 2400, new[] { "--scene", Game.Core.SceneNames.Game, "--autoplay", "--seed", "25" })]

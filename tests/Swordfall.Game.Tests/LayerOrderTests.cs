@@ -6,7 +6,7 @@ namespace Swordfall.Game.Tests;
 public partial class LayerOrderTests
 {
     // The game's folders from the bottom up, as the README states: each may use only those before it.
-    private static readonly string[] Layers = ["Core", "Content", "Models", "Audio", "Ui", "Online", "Economy", "Battle", "Hub", "Levels", "Scenes"];
+    private static readonly string[] Layers = ["Core", "Content", "Models", "Audio", "Ui", "Online", "Economy", "Battle", "Collection", "Hub", "Levels", "Scenes"];
 
     [GeneratedRegex(@"\bSwordfall\.Game\.([A-Za-z]+)")]
     private static partial Regex GameNamespace();

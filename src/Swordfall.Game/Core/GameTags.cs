@@ -15,4 +15,7 @@ public static class GameTags
     public const string EnemyHealthBar = "EnemyHealthBar";
     public const string PlayerManaBar = "PlayerManaBar";
     public const string EnemyReloadBar = "EnemyReloadBar";
+
+    // The camp's stick, which the walker finds at set-up.
+    public const string CampSceneMovementJoystick = "CampSceneMovementJoystick";
 }

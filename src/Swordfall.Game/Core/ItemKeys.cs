@@ -15,6 +15,12 @@ public static class ItemKeys
     /// <summary>A character's card count, or whether a sword is owned.</summary>
     public static string Status(string keyCode) => keyCode + StatusSuffix;
 
+    /// <summary>A character's (0 to 20) or sword's (0 to 10) level: the bare key code.</summary>
+    public static string Level(string keyCode) => keyCode;
+
+    /// <summary>Whether a skill is opened (greater than 0): the bare key code.</summary>
+    public static string SkillOpened(string skillKeyCode) => skillKeyCode;
+
     /// <summary>An underground slot's generated battle.</summary>
     public static string Data(string levelKeyCode) => levelKeyCode + DataSuffix;
 

@@ -1,5 +1,6 @@
 using Swordfall.Engine.Animation;
 using Swordfall.Game.Core;
+using Swordfall.Game.Tests.Hub;
 using Swordfall.Game.Tests.TestHost;
 
 namespace Swordfall.Game.Tests.Core;
@@ -86,25 +87,11 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void The_camp_doors_lead_to_their_scenes_and_back()
+    public void From_the_camp_the_battle_station_leads_to_the_maps()
     {
         using var host = new GameTestHost();
         host.Load(SceneNames.Camp).Step();
-        foreach (var scene in new[] { SceneNames.Levels, SceneNames.Characters, SceneNames.Weapons, SceneNames.Skills, SceneNames.Cases, SceneNames.Shop })
-        {
-            host.Tap("Door_" + scene).Advance(1);
-            Assert.Equal(scene, host.SceneName);
-            host.Tap("BackToCamp").Advance(1);
-            Assert.Equal(SceneNames.Camp, host.SceneName);
-        }
-    }
-
-    [Fact]
-    public void From_the_camp_the_battle_door_leads_to_the_maps()
-    {
-        using var host = new GameTestHost();
-        host.Load(SceneNames.Camp).Step();
-        host.Tap("Door_LevelsScene").Advance(1);
+        host.WalkInto(Swordfall.Game.Hub.InteractButton.Battle).Tap("InteractButton").Advance(1);
         Assert.Equal(SceneNames.Levels, host.SceneName);
         Assert.True(host.Object("MapsTypeChose").activeSelf);
     }

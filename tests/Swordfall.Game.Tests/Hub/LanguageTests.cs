@@ -44,7 +44,8 @@ public class LanguageTests
         later.Load(SceneNames.Camp).Step(3);
         Assert.Equal(2, store.GetInt(ProgressKeys.LocaleKey));
         Assert.Equal("uk", later.Services.Localization.SelectedLocale!.Code);
-        Assert.Equal("До бою", later.Object("Door_LevelsScene").transform.Find("Label")!.gameObject.GetComponent<Engine.Ui.UiText>()!.text);
+        later.WalkInto(InteractButton.Battle);
+        Assert.Equal("До бою", later.Text("StationName"));
     }
 
     [Fact]

@@ -15,11 +15,10 @@ namespace Swordfall.Game.Tests.Ui;
 /// in its own box with the renderer's layout and the real font metrics: no word is broken and
 /// nothing spills out of its box.
 /// </summary>
-public class LabelLayoutTests
+public partial class LabelLayoutTests
 {
-    // These name heroes, swords and skills, which no scene shows yet; every other table is the interface's.
-    private static readonly string[] ItemTables =
-        { LocaleCoverage.Characters, LocaleCoverage.EnemyCharacters, LocaleCoverage.Swords, LocaleCoverage.PlayerSkills };
+    // These name enemies, which no scene shows yet; every other table is the interface's.
+    private static readonly string[] ItemTables = { LocaleCoverage.EnemyCharacters };
 
     // Entries no control shows in this build: the camp and the arena are real scenes, not placeholders,
     // and the battle's old advertisement texts gave way to the "Ads" table.
@@ -67,6 +66,7 @@ public class LabelLayoutTests
                 CheckAll(new[] { camp.Object("QuitCanvas") }, $"{language} {width}x{height} quit question", faults, shown);
             }
             CheckAdvertisements(language, width, height, faults, shown);
+            CheckCollection(language, width, height, faults, shown);
             CheckMaps(language, width, height, faults, shown);
         }
         Assert.True(faults.Count == 0, $"{faults.Count} texts broken or spilling:\n" + string.Join("\n", faults));
@@ -87,43 +87,6 @@ public class LabelLayoutTests
         host.Load(scene).Advance(2);
         Assert.Equal(language, host.Services.Localization.SelectedLocale!.Code);
         return host;
-    }
-
-    /// <summary>
-    /// The maps' panels, which are built closed and fill their texts when first shown: the main map,
-    /// every level map with its enemy window, and every underground map (the campaign beaten, so the
-    /// underground is open).
-    /// </summary>
-    private static void CheckMaps(string language, int width, int height, List<string> faults, HashSet<string> shown)
-    {
-        var store = new Engine.Storage.MemoryProgressStore();
-        using (var first = new GameTestHost(store, systemLanguage: language)) first.Load(SceneNames.Camp).Step();
-        foreach (var enemy in GameTestHost.Content.Content.Campaign.SelectMany(l => l.Enemies)) store.SetInt(enemy.KeyCode, 1);
-        using var host = new GameTestHost(store, systemLanguage: language);
-        host.World.SetWindowSize(width, height);
-        host.Load(SceneNames.Levels).Advance(1);
-        var where = $"{language} {width}x{height} maps";
-        host.Tap("MainMapButton").Advance(1);
-        CheckAll(host, where + " main map", faults, shown);
-        var windows = host.Get<Swordfall.Game.Levels.BattleWindowManager>();
-        for (int i = 1; i <= GameTestHost.Content.Content.Campaign.Count; i++)
-        {
-            host.Tap("LevelSlot_" + i).Advance(1);
-            host.Tap("EnemySlot_6").Advance(1);
-            CheckAll(host, $"{where} level {i} and its boss", faults, shown);
-            host.Get<Swordfall.Game.Levels.EnemyLevelWindowManager>().SetEnemyLevelWindow(false);
-            windows.OpenBattleWindow();
-        }
-        host.Get<Swordfall.Game.Levels.MapsTypeChoseManager>().BackToMapsTypeChose();
-        host.Tap("UnderGroundButton").Advance(1);
-        foreach (var map in host.Object("UnderGroundMapLevels").transform.Children.Select(c => c.gameObject).ToList())
-        {
-            bool was = map.activeSelf;
-            map.SetActive(true);
-            host.Advance(0.5);
-            CheckAll(host, $"{where} {map.name}", faults, shown);
-            map.SetActive(was);
-        }
     }
 
     /// <summary>Both kinds of advertisement with each creative, the close prompt open and every countdown line.</summary>

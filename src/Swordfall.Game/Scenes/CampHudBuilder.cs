@@ -1,0 +1,111 @@
+using System.Numerics;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
+using Swordfall.Engine.Ui;
+using Swordfall.Engine.Ui.Widgets;
+using Swordfall.Game.Core;
+using Swordfall.Game.Hub;
+using Swordfall.Game.Ui;
+
+namespace Swordfall.Game.Scenes;
+
+/// <summary>
+/// The camp's on-screen controls: the stick, the dash and the interact button, the top menu, the
+/// settings and the windows of quests, tasks and promo codes.
+/// </summary>
+public static class CampHudBuilder
+{
+    private const string Table = "Camp Scene";
+
+    private static readonly (string Name, string Icon, string Entry)[] Windows =
+    {
+        ("Quests", "trophy", "camp_quests"),
+        ("Tasks", "star", "camp_tasks"),
+        ("PromoCodes", "gem", "camp_promo_codes"),
+    };
+
+    public static InteractButton Build(Scene scene, Transform canvas)
+    {
+        TopMenu.Build(canvas);
+        Joystick(canvas);
+        var dash = UiKit.Button(canvas, "DashButton", new ButtonStyle(new Color4(0.3f, 0.6f, 0.95f), 40, 85), () => scene.world.FindObjectOfType<CampCharacterController>()?.FastMove(),
+            icon: Sprite.BuiltIn("dash"));
+        UiKit.Rect(dash.gameObject).Place(new Vector2(1, 1), new Vector2(170, 170), new Vector2(-50, -50), new Vector2(1, 1));
+        UiKit.Rect(dash.transform.Find("Icon")!.gameObject).Stretch(38);
+        return Interact(canvas);
+    }
+
+    private static void Joystick(Transform canvas)
+    {
+        var area = UiKit.Node(canvas, "CampJoystickArea");
+        area.tag = GameTags.CampSceneMovementJoystick;
+        UiKit.Rect(area).Place(new Vector2(0, 1), new Vector2(760, 560), Vector2.Zero, new Vector2(0, 1));
+        area.AddComponent<UiImage>().color = Color4.Clear;
+        var ring = UiKit.Panel(area.transform, "JoystickBase", new Color4(1, 1, 1, 0.16f), 130, shadow: false);
+        ring.GetComponent<UiImage>()!.outlineColor = new Color4(1, 1, 1, 0.45f);
+        ring.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(ring).Place(new Vector2(0.5f, 0.5f), new Vector2(260, 260), new Vector2(-80, 60));
+        var knob = UiKit.Panel(ring.transform, "JoystickKnob", new Color4(1, 1, 1, 0.8f), 60, shadow: true);
+        knob.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(knob).Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120), Vector2.Zero);
+        var stick = area.AddComponent<UiJoystick>();
+        stick.handleBase = UiKit.Rect(ring);
+        stick.knob = UiKit.Rect(knob);
+        stick.radius = 110;
+    }
+
+    /// <summary>A big pill that names the station the walker stands at; hidden everywhere else.</summary>
+    private static InteractButton Interact(Transform canvas)
+    {
+        InteractButton? interact = null;
+        var button = UiKit.Button(canvas, "InteractButton", ButtonStyle.Main, () => interact!.InteractClicked(), Table, "camp_enter", Sprite.BuiltIn("play"));
+        UiKit.Rect(button.gameObject).Place(new Vector2(1, 1), new Vector2(440, 150), new Vector2(-260, -60), new Vector2(1, 1));
+        interact = button.gameObject.AddComponent<InteractButton>();
+        var label = button.transform.Find("Label")!.gameObject;
+        var lr = UiKit.Rect(label);
+        lr.Place(new Vector2(0, 0), new Vector2(320, 52), new Vector2(100, 16));
+        label.GetComponent<UiText>()!.fontSize = 32;
+        var station = UiKit.Text(button.transform, "StationName", "", 50);
+        UiKit.Rect(station.gameObject).Place(new Vector2(0, 0), new Vector2(320, 70), new Vector2(100, 64));
+        interact.stationText = station;
+        button.gameObject.AddComponent<PopIn>();
+        return interact;
+    }
+
+    /// <summary>The gear and the buttons of the windows beside it, top left.</summary>
+    public static void CornerButtons(Scene scene, Transform canvas, SettingsWindowManager settings)
+    {
+        var gear = UiKit.Button(canvas, "SettingsButton", ButtonStyle.Plain, () => settings.SetSettingsWindow(true), icon: Sprite.BuiltIn("gear"));
+        UiKit.Rect(gear.gameObject).Place(new Vector2(0, 0), new Vector2(110, 110), new Vector2(30, 24));
+        var windows = UiKit.Canvas(scene, "CampWindowsCanvas", 10);
+        for (int i = 0; i < Windows.Length; i++)
+        {
+            var (name, icon, entry) = Windows[i];
+            var window = LaterWindow(windows.transform, name, icon, entry);
+            var open = UiKit.Button(canvas, name + "Button", ButtonStyle.Secondary, () => window.SetActive(true), icon: Sprite.BuiltIn(icon));
+            UiKit.Rect(open.gameObject).Place(new Vector2(0, 0), new Vector2(110, 110), new Vector2(160 + i * 130, 24));
+        }
+    }
+
+    /// <summary>A window whose content a later update brings: its title and a plain word that it is coming.</summary>
+    private static GameObject LaterWindow(Transform canvas, string name, string icon, string entry)
+    {
+        var window = UiKit.Node(canvas, name + "Window");
+        void Close() => window.SetActive(false);
+        window.AddComponent<ClosesOnBack>().close = Close;
+        UiKit.Backdrop(window.transform, "Backdrop").AddComponent<UiButton>().onClick.AddListener(Close);
+        var panel = UiKit.Panel(window.transform, "Panel", Palette.PanelFill, 32);
+        UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 560), Vector2.Zero);
+        panel.AddComponent<PopIn>();
+        var title = UiKit.LocText(panel.transform, "Title", Table, entry, 64);
+        UiKit.Rect(title.gameObject).Place(new Vector2(0.5f, 0), new Vector2(700, 100), new Vector2(0, 30), new Vector2(0.5f, 0));
+        var close = UiKit.Button(panel.transform, "CloseButton", ButtonStyle.Plain, Close, icon: Sprite.BuiltIn("close"));
+        UiKit.Rect(close.gameObject).Place(new Vector2(1, 0), new Vector2(104, 104), new Vector2(-24, 24), new Vector2(1, 0));
+        var picture = UiKit.Icon(panel.transform, "Icon", Sprite.BuiltIn(icon));
+        UiKit.Rect(picture.gameObject).Place(new Vector2(0.5f, 0), new Vector2(160, 160), new Vector2(0, 150), new Vector2(0.5f, 0));
+        var later = UiKit.LocText(panel.transform, "Later", Table, "camp_window_later", 40, TextAlign.Center, Palette.TextSoft);
+        UiKit.Rect(later.gameObject).Place(new Vector2(0.5f, 0), new Vector2(860, 160), new Vector2(0, 330), new Vector2(0.5f, 0));
+        window.SetActive(false);
+        return window;
+    }
+}
