@@ -8,6 +8,7 @@ var benches = new (string Name, string Title, bool NeedsDisplay, Func<string> Ru
     ("alloc", "Managed allocations per battle frame", false, () => FrameAllocationBench.Run()),
     ("window", "Window frame time: busy battle against an empty frame", true, () => WindowFrameBench.Run()),
     ("camp", "Window frame time: the walking camp at each quality level against an empty frame", true, () => CampFrameBench.Run()),
+    ("levels", "The maps in a window: into the battle and back, and the main map's frame time", true, () => LevelsWindowBench.Run()),
 };
 string? only = args.Length > 0 ? args[0] : null;
 if (only is "-h" or "--help" || args.Length > 1 || (only != null && only != "all" && benches.All(b => b.Name != only)))

@@ -16,14 +16,7 @@ public static class WindowFrameBench
 {
     public static string Run(int emptyFrames = 600, int battleFrames = 2400)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException("no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
-        RaylibWindow window;
-        try { window = new RaylibWindow("Swordfall bench", 1280, 720); }
-        catch (InvalidOperationException failure) { throw new WindowUnavailableException(failure.Message); }
-        using var windowLifetime = window;
-        window.TargetFps = 0; // uncapped: the frame's own cost, not the pacing
+        using var window = OpenWindow();
 
         using var session = new BattleSession(seed: 5);
         using var renderer = new RaylibRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), session.Log);
@@ -76,7 +69,20 @@ public static class WindowFrameBench
         return string.Join(Environment.NewLine, rows);
     }
 
-    private static string Row(string name, FrameTimes t, double emptyMedian, double emptyP99) =>
+    /// <summary>The bench's 1280×720 window, uncapped: the frame's own cost, not the pacing.</summary>
+    internal static RaylibWindow OpenWindow()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("no display; run under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+        RaylibWindow window;
+        try { window = new RaylibWindow("Swordfall bench", 1280, 720); }
+        catch (InvalidOperationException failure) { throw new WindowUnavailableException(failure.Message); }
+        window.TargetFps = 0;
+        return window;
+    }
+
+    internal static string Row(string name, FrameTimes t, double emptyMedian, double emptyP99) =>
         $"| {name} | {t.Count} | {t.Quantile(0.5):F2} | {t.Quantile(0.99):F2} | {t.Max:F2} | {t.Quantile(0.5) / emptyMedian:F1}× | {t.Quantile(0.99) / emptyP99:F1}× |";
 
     internal static FrameTimes TimeEmpty(RaylibWindow window, RaylibRenderer renderer, World empty, int frames)
@@ -100,7 +106,7 @@ public static class WindowFrameBench
         camera.AddComponent<Camera>();
     }
 
-    private static string GlInfo()
+    internal static string GlInfo()
     {
         try { return "GL " + Raylib_cs.Rlgl.GetVersion(); }
         catch (DllNotFoundException) { return "GL unknown"; }

@@ -121,11 +121,13 @@ public sealed class DesktopHost
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;
+        var taps = new ScriptedTaps(options.Taps, log);
         while (!window.ShouldClose && !world.QuitRequested)
         {
             if (world.TargetFrameRate != targetFps) window.TargetFps = targetFps = world.TargetFrameRate;
             // A long stall (window dragged, machine asleep) must not jump the game forward.
             world.Frame(MathF.Min(window.FrameTime, 0.1f));
+            taps.Frame(world);
             audio.Update();
             window.Present(world, renderer);
             frame++;

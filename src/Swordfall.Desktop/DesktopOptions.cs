@@ -21,6 +21,9 @@ public sealed class DesktopOptions
     public ulong? Seed { get; private set; }
     public bool Help { get; private set; }
 
+    /// <summary>Buttons to press in order once the window is up (--tap, repeatable).</summary>
+    public List<string> Taps { get; } = new();
+
     public const string Usage = """
         Usage: Swordfall [options]
 
@@ -37,6 +40,8 @@ public sealed class DesktopOptions
           --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
           --offline          report no network connection
           --autoplay         let a bot play the hero in battle
+          --tap NAME         press the button of this name once it is on screen (repeatable, in
+                             order, 0.75 s apart; for demonstrations and screenshots; needs a window)
           --verbose          print every log line on the console, not only warnings and errors
           --seed N           start the game's random generator from N (0 to 18446744073709551615);
                              with --headless one seed plays the same run, frame for frame
@@ -89,6 +94,7 @@ public sealed class DesktopOptions
                 case "--headless": o.Headless = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--tap": o.Taps.Add(Value()); break;
                 case "--verbose": o.Verbose = true; break;
                 case "--seed":
                     var seed = Value();
@@ -102,6 +108,7 @@ public sealed class DesktopOptions
         }
         if (o.Screenshot != null && o.Frames == null) throw new OptionException("--screenshot needs --frames");
         if (o.Screenshot != null && o.Headless) throw new OptionException("--screenshot needs a window; drop --headless");
+        if (o.Taps.Count > 0 && o.Headless) throw new OptionException("--tap needs a window; drop --headless");
         return o;
     }
 

@@ -29,6 +29,8 @@ public sealed class OptionTests : IDisposable
         { ["--seed", "0x10"], "--seed: '0x10' is not a whole number" },
         { ["--screenshot", "s.png"], "--screenshot needs --frames" },
         { ["--screenshot", "s.png", "--frames", "5", "--headless"], "--screenshot needs a window" },
+        { ["--tap"], "--tap needs a value" },
+        { ["--tap", "MainMapButton", "--headless"], "--tap needs a window" },
     };
 
     [Theory]
@@ -75,7 +77,7 @@ public sealed class OptionTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("Usage: Swordfall [options]", run.Out);
         foreach (var option in new[] { "--data-dir DIR", "--promo-url URL", "--scene NAME", "--lang INDEX", "--window WxH", "--fullscreen",
-                     "--frames N", "--screenshot PATH", "--headless", "--offline", "--autoplay", "--verbose", "--seed N", "--help" })
+                     "--frames N", "--screenshot PATH", "--headless", "--offline", "--autoplay", "--tap NAME", "--verbose", "--seed N", "--help" })
             Assert.Contains(option, run.Out);
         Assert.Equal("", run.Error);
     }
@@ -85,12 +87,14 @@ public sealed class OptionTests : IDisposable
     {
         var o = DesktopOptions.Parse(
             ["--data-dir", "d", "--promo-url", "https://promo.example", "--scene", "GameScene", "--lang", "2", "--window", "1920X1080",
-             "--fullscreen", "--frames", "120", "--screenshot", "s.png", "--offline", "--autoplay", "--verbose", "--seed", "18446744073709551615"],
+             "--fullscreen", "--frames", "120", "--screenshot", "s.png", "--offline", "--autoplay", "--verbose", "--seed", "18446744073709551615",
+             "--tap", "MainMapButton", "--tap", "LevelSlot_1"],
             Game.Core.SceneNames.All);
         Assert.Equal(("d", "https://promo.example", "GameScene", 2), (o.DataDir, o.PromoUrl, o.Scene, o.Language));
         Assert.Equal((1920, 1080, true, 120L, "s.png"), (o.Width, o.Height, o.Fullscreen, o.Frames, o.Screenshot));
         Assert.Equal((false, true, true, true, false), (o.Headless, o.Offline, o.Autoplay, o.Verbose, o.Help));
         Assert.Equal(ulong.MaxValue, o.Seed);
+        Assert.Equal(new[] { "MainMapButton", "LevelSlot_1" }, o.Taps);
         Assert.Null(DesktopOptions.Parse([], Game.Core.SceneNames.All).Seed);
     }
 

@@ -27,22 +27,8 @@ public sealed class WindowRunTests : IDisposable
         // The seeded bot beats the first campaign enemy well within 40 s, so the last frame shows the victory window.
         if (name == "victory") Assert.Contains("Enemy Defeated!", File.ReadAllText(Path.Combine(data, "swordfall.log")));
 
-        var png = PngImage.Decode(File.ReadAllBytes(shot));
-        Assert.Equal((1280, 720), (png.Width, png.Height));
-        var counts = new Dictionary<int, int>();
-        for (int y = 0; y < png.Height; y++)
-            for (int x = 0; x < png.Width; x++)
-                counts[png.Rgb(x, y)] = counts.GetValueOrDefault(png.Rgb(x, y)) + 1;
-        int commonest = counts.Values.Max();
-        // A lit, shaded scene under a HUD has thousands of colours; a blank or cleared frame has one or two.
-        Assert.True(counts.Count >= 500, $"only {counts.Count} distinct colours in {shot}");
-        Assert.True(commonest < png.Width * png.Height / 2, $"one colour covers {100.0 * commonest / (png.Width * png.Height):F0} % of {shot}");
-        // Both halves hold a picture: the capture was not cut short half way.
-        foreach (int y in new[] { 100, 360, 620 })
-            Assert.True(RowVariety(png, y) > 10, $"row {y} of {shot} is nearly a single colour");
+        RealPicture.Check(shot);
     }
-
-    private static int RowVariety(PngImage png, int y) => Enumerable.Range(0, png.Width).Select(x => png.Rgb(x, y)).Distinct().Count();
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
 }

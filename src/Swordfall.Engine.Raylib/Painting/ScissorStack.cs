@@ -26,6 +26,16 @@ internal sealed class ScissorStack
     /// <summary>True when the current clip is empty, so drawing can be skipped.</summary>
     public bool Empty => stack.TryPeek(out var top) && (top.W == 0 || top.H == 0);
 
+    /// <summary>
+    /// True when a clip is set and this rectangle (window px, widened by <paramref name="margin"/> for
+    /// shadows and outlines) lies wholly outside it: its drawing would be cut away entirely.
+    /// </summary>
+    public bool Hides(float x, float y, float w, float h, float margin)
+    {
+        if (!stack.TryPeek(out var top)) return false;
+        return x + w + margin < top.X || y + h + margin < top.Y || x - margin > top.X + top.W || y - margin > top.Y + top.H;
+    }
+
     public void Pop()
     {
         stack.Pop();

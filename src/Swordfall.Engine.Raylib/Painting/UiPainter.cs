@@ -115,8 +115,11 @@ internal sealed class UiPainter
         }
         if (alpha <= 0.003f) return;
         var rect = rt?.GetCanvasRect() ?? new UiRect(0, 0, canvasSize.X, canvasSize.Y);
-        if (image != null) { DrawImage(image, rect, alpha); ElementsLastFrame++; }
-        if (text != null) { texts.Draw(text, rect, k, alpha); ElementsLastFrame++; }
+        // A scrolled-away slot of a long map is clipped out whole: skip its draw calls, not its children,
+        // which may reach outside it.
+        bool clippedOut = (image != null || text != null) && scissor.Hides(rect.x * k, rect.y * k, rect.width * k, rect.height * k, ShadowSize * k * 2);
+        if (image != null && !clippedOut) { DrawImage(image, rect, alpha); ElementsLastFrame++; }
+        if (text != null && !clippedOut) { texts.Draw(text, rect, k, alpha); ElementsLastFrame++; }
         var children = go.transform.Children;
         if (children.Count == 0) return;
         if (masks) scissor.Push(rect.x * k, rect.y * k, rect.width * k, rect.height * k);

@@ -14,6 +14,8 @@ public sealed class BattleEndLedger
     private readonly IProgressStore store;
     private readonly CurrencyManager wallet;
     private readonly LevelMapDataBox? record;
+    private readonly int coinsReward;
+    private readonly int gemsReward;
     private bool ended;
     private bool won;
     private bool bonusPaid;
@@ -23,10 +25,13 @@ public sealed class BattleEndLedger
         this.store = store;
         this.wallet = wallet;
         this.record = record;
+        // The reward of this battle, kept: the record itself drops to a replay's reward after a victory.
+        coinsReward = record?.coinsReward ?? 0;
+        gemsReward = record?.gemsReward ?? 0;
     }
 
-    public int CoinsReward => record?.coinsReward ?? 0;
-    public int GemsReward => record?.gemsReward ?? 0;
+    public int CoinsReward => coinsReward;
+    public int GemsReward => gemsReward;
 
     /// <summary>Books the end once; a second end of the same battle books nothing.</summary>
     public bool End(bool victory)
@@ -40,7 +45,11 @@ public sealed class BattleEndLedger
             if (record != null && record.levelKeyCode.Length > 0) store.SetInt(record.levelKeyCode, 1);
         }
         Raise(ProgressKeys.TotalBattlesCompleted);
-        if (victory) Pay();
+        if (victory)
+        {
+            Pay();
+            record?.CutToReplayReward();
+        }
         return true;
     }
 

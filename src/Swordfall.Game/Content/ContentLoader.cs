@@ -31,9 +31,14 @@ public static class ContentLoader
                 throw new ContentException($"{label}/enemy-skills.json: needs at least one enemy skill of family \"{family}\" (enemies draw from every family)");
         Require(locations, $"{label}/locations.json", "location");
         SkillTreeCheck.Check(skills, $"{label}/skills.json");
+        var campaign = ContentFile.ReadList(contentDir, label, "campaign.json", "levels", "level", CampaignParser.Parse);
+        Require(campaign, $"{label}/campaign.json", "level");
+        var underground = UndergroundParser.Read(contentDir, label);
+        var itemKeys = heroes.Select(h => h.KeyCode).Concat(enemies.Select(e => e.KeyCode)).Concat(swords.Select(s => s.KeyCode)).Concat(skills.Select(s => s.KeyCode)).ToList();
+        LevelsCheck.Check(campaign, underground, enemies.Select(e => e.KeyCode).ToHashSet(), locations.Select(l => l.KeyCode).ToHashSet(), itemKeys, label);
 
         var locales = LocaleLoader.Load(contentDir);
-        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales);
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Campaign = campaign, Underground = underground };
         LocaleCoverage.Check(content, locales, label);
         return content;
     }

@@ -33,6 +33,16 @@ public sealed class GameContent
     public IReadOnlyList<EnemySkillRecord> EnemySkills { get; }
     public IReadOnlyList<LocationRecord> Locations { get; }
 
+    /// <summary>The campaign's levels in map order, each a ladder of six enemies.</summary>
+    public IReadOnlyList<CampaignLevelRecord> Campaign { get; init; } = Array.Empty<CampaignLevelRecord>();
+
+    /// <summary>The underground's maps and the values its generated ladders are drawn from.</summary>
+    public UndergroundRecord Underground { get; init; } = new()
+    {
+        ResetDelaySeconds = 86400, MinFogDistance = 60, MaxFogDistance = 100,
+        Difficulties = Array.Empty<string>(), Locations = Array.Empty<string>(), Maps = Array.Empty<UndergroundMapRecord>(),
+    };
+
     /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
     public IReadOnlyList<Locale> Locales { get; }
 

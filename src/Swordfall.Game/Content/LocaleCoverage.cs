@@ -10,6 +10,7 @@ public static class LocaleCoverage
     public const string EnemyCharacters = "Enemy Characters";
     public const string Swords = "Swords";
     public const string PlayerSkills = "Player Skills";
+    public const string LevelsScene = "Levels Scene";
 
     /// <summary>(file, item, table, entry) for every text the item screens look up.</summary>
     public static IEnumerable<(string File, string Item, string Table, string Entry)> Required(GameContent c)
@@ -27,6 +28,12 @@ public static class LocaleCoverage
             yield return ("swords.json", $"sword '{s.KeyCode}'", Swords, LocaleKeys.Name(s.KeyCode));
             yield return ("swords.json", $"sword '{s.KeyCode}'", Swords, "swords_rarity_" + s.Rarity);
         }
+        foreach (var d in Difficulty.All)
+            yield return ("campaign.json", $"difficulty '{d}'", LevelsScene, LocaleKeys.Difficulty(d));
+        foreach (var l in c.Campaign)
+            yield return ("campaign.json", $"level '{l.KeyCode}'", LevelsScene, LocaleKeys.Name(l.KeyCode));
+        foreach (var m in c.Underground.Maps)
+            yield return (UndergroundParser.FileName, $"underground map '{m.Name}'", LevelsScene, LocaleKeys.Name(m.Name));
         foreach (var s in c.Skills)
         {
             yield return ("skills.json", $"skill '{s.KeyCode}'", PlayerSkills, LocaleKeys.Name(s.KeyCode));

@@ -151,6 +151,35 @@ public sealed partial class RecordReader
         return list;
     }
 
+    /// <summary>A list of key codes, without repeats.</summary>
+    public List<string> KeyCodes(string field, int minCount)
+    {
+        var items = Array(field, minCount);
+        var list = new List<string>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var text = items[i].ValueKind == JsonValueKind.String ? items[i].GetString()! : "";
+            if (!KeyCodePattern().IsMatch(text)) throw Error($"{field}[{i}]", "must be lower-case words joined by underscores (like \"sword_02\")");
+            if (list.Contains(text)) throw Error($"{field}[{i}]", $"repeats \"{text}\"");
+            list.Add(text);
+        }
+        return list;
+    }
+
+    /// <summary>A list of entries, each one of <paramref name="allowed"/>; repeats weigh a draw.</summary>
+    public List<string> Choices(string field, IReadOnlyCollection<string> allowed, int minCount)
+    {
+        var items = Array(field, minCount);
+        var list = new List<string>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var text = items[i].ValueKind == JsonValueKind.String ? items[i].GetString()! : "";
+            if (!allowed.Contains(text)) throw Error($"{field}[{i}]", $"must be one of: {string.Join(", ", allowed)} (found \"{text}\")");
+            list.Add(text);
+        }
+        return list;
+    }
+
     public RecordReader Object(string field) => new(Required(field), File, Item, prefix + field + ".");
 
     /// <summary>Readers for the objects of an array field, each named by its index.</summary>

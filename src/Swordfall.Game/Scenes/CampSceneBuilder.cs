@@ -37,6 +37,9 @@ public static class CampSceneBuilder
         var interact = CampHudBuilder.Build(scene, canvas.transform);
         CampStationsBuilder.Build(scene, interact);
         var settings = SettingsWindowBuilder.Build(scene, UiKit.Canvas(scene, "SettingsCanvas", 15).transform);
+        var fast = FastBattleButtons.Build(canvas.transform);
+        // Under the counters, clear of the stick, the dash and the interact button.
+        UiKit.Rect(fast).Place(new Vector2(1, 0), new Vector2(440, 120), new Vector2(-40, 160), new Vector2(1, 0));
         settings.settingsWindow!.AddComponent<ClosesOnBack>().close = () => settings.SetSettingsWindow(false);
         CampHudBuilder.CornerButtons(scene, canvas.transform, settings);
         var back = scene.Create("BackNavigation").AddComponent<BackNavigation>();

@@ -11,6 +11,8 @@ namespace Swordfall.Game.Scenes;
 /// <summary>The end of battle windows: the first banner, the beaten enemy, and the rewards window.</summary>
 public static class EndWindowBuilder
 {
+    private const float ExitWidth = 350, ExitStep = 377;
+
     public static GameSceneEndWindowManager Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, "EndCanvas", 20);
@@ -48,7 +50,7 @@ public static class EndWindowBuilder
         var cover = UiKit.Backdrop(end.transform, "Backdrop");
         cover.GetComponent<UiImage>()!.color = new Color4(0.03f, 0.03f, 0.08f, 0.82f);
         var panel = UiKit.Panel(end.transform, "Panel", Palette.PanelFill.WithAlpha(1f), 40);
-        UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1200, 860), Vector2.Zero);
+        UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1560, 860), Vector2.Zero);
         panel.AddComponent<PopIn>();
         manager.endWindowParentObject = end;
 
@@ -70,10 +72,12 @@ public static class EndWindowBuilder
         manager.endWindowLose = losePart;
 
         var row = UiKit.Node(panel.transform, "Buttons");
-        UiKit.Rect(row).Place(new Vector2(0.5f, 1), new Vector2(1120, 130), new Vector2(0, -40), new Vector2(0.5f, 1));
+        UiKit.Rect(row).Place(new Vector2(0.5f, 1), new Vector2(1480, 130), new Vector2(0, -40), new Vector2(0.5f, 1));
         Exit(row.transform, "ToMapsButton", ButtonStyle.Secondary, "battle_to_maps", "map", 0, () => loader()?.LoadScene(SceneNames.Levels));
         Exit(row.transform, "ToCampButton", ButtonStyle.Plain, "battle_to_camp", "back", 1, () => loader()?.LoadScene(SceneNames.Camp));
-        Exit(row.transform, "FightAgainButton", ButtonStyle.Main, "battle_fight_again", "sword", 2, () => loader()?.ReloadCurrentScene());
+        Exit(row.transform, "FightAgainButton", ButtonStyle.Secondary, "battle_fight_again", "sword", 2, () => loader()?.ReloadCurrentScene());
+        var fast = FastBattleButtons.Build(row.transform);
+        UiKit.Rect(fast).Place(new Vector2(0, 0.5f), new Vector2(ExitWidth, 124), new Vector2(3 * ExitStep, 0), new Vector2(0, 0.5f));
         return manager;
     }
 
@@ -95,6 +99,6 @@ public static class EndWindowBuilder
     private static void Exit(Transform row, string name, ButtonStyle style, string entry, string icon, int index, Action onClick)
     {
         var b = UiKit.Button(row, name, style, onClick, "Battle", entry, Sprite.BuiltIn(icon));
-        UiKit.Rect(b.gameObject).Place(new Vector2(0, 0.5f), new Vector2(360, 124), new Vector2(index * 380, 0), new Vector2(0, 0.5f));
+        UiKit.Rect(b.gameObject).Place(new Vector2(0, 0.5f), new Vector2(ExitWidth, 124), new Vector2(index * ExitStep, 0), new Vector2(0, 0.5f));
     }
 }

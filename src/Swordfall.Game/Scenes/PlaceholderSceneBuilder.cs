@@ -40,17 +40,9 @@ public static class PlaceholderSceneBuilder
         UiKit.Rect(name.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1100, 50), new Vector2(0, 150), new Vector2(0.5f, 0));
         var later = UiKit.LocText(panel.transform, "ComingLater", "Common", "later_" + scene.name, 40);
         UiKit.Rect(later.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1050, 170), new Vector2(0, 220), new Vector2(0.5f, 0));
-        bool levels = scene.name == SceneNames.Levels;
-        var back = UiKit.Button(panel.transform, "BackToCamp", levels ? ButtonStyle.Plain : ButtonStyle.Main, () => loader.LoadScene(SceneNames.Camp),
+        var back = UiKit.Button(panel.transform, "BackToCamp", ButtonStyle.Main, () => loader.LoadScene(SceneNames.Camp),
             "Common", "back_to_camp", Sprite.BuiltIn("back"));
-        UiKit.Rect(back.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(levels ? -280 : 0, -40), new Vector2(0.5f, 1));
-        if (levels)
-        {
-            // Until the maps arrive, the way into a battle is the first campaign fight.
-            var fight = UiKit.Button(panel.transform, "FirstBattleButton", ButtonStyle.Main, () => loader.LoadScene(SceneNames.Game),
-                "Common", "first_battle", Sprite.BuiltIn("sword"));
-            UiKit.Rect(fight.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(280, -40), new Vector2(0.5f, 1));
-        }
+        UiKit.Rect(back.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(0, -40), new Vector2(0.5f, 1));
         scene.Create("BackNavigation").AddComponent<BackNavigation>().loader = loader;
         NoticeToast.Build(scene);
     }

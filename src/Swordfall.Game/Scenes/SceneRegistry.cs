@@ -19,6 +19,7 @@ public static class SceneRegistry
     {
         SceneNames.Camp => CampSceneBuilder.Build,
         SceneNames.Game => GameSceneBuilder.Build,
+        SceneNames.Levels => LevelsSceneBuilder.Build,
         SceneNames.Characters => CharactersSceneBuilder.Build,
         SceneNames.Weapons => WeaponsSceneBuilder.Build,
         SceneNames.Skills => SkillsSceneBuilder.Build,

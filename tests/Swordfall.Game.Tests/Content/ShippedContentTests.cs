@@ -107,4 +107,22 @@ public class ShippedContentTests
         var roots = C.Skills.Where(s => s.TreeParent == null).Select(s => s.KeyCode);
         Assert.Equal(ContentKeyCodes.StartingSkills.Order(), roots.Order());
     }
+    [Fact]
+    public void The_campaign_grows_harder_and_richer_level_by_level_and_ends_each_level_on_a_boss()
+    {
+        Assert.True(C.Campaign.Count >= 6, $"{C.Campaign.Count} levels");
+        var slots = C.Campaign.SelectMany(l => l.Enemies).ToList();
+        Assert.All(C.Campaign, l => Assert.Equal(Difficulty.Boss, l.Enemies[^1].Difficulty));
+        Assert.Equal(C.Locations.Select(l => l.KeyCode).Order(), slots.Select(s => s.Location).Distinct().Order());
+        for (int i = 1; i < C.Campaign.Count; i++)
+        {
+            var (before, now) = (C.Campaign[i - 1].Enemies, C.Campaign[i].Enemies);
+            Assert.True(now.Min(s => s.EnemyLevel) >= before.Max(s => s.EnemyLevel), $"level {i + 1} starts below level {i}'s strongest enemy");
+            Assert.True(now.Sum(s => s.Coins) > before.Sum(s => s.Coins) && now.Sum(s => s.Gems) >= before.Sum(s => s.Gems), $"level {i + 1} pays less than level {i}");
+        }
+        // Underground ladders of twelve, each map a ladder the enemy catalogue can fill without repeats.
+        Assert.True(C.Underground.Maps.Count >= 3);
+        Assert.All(C.Underground.Maps, m => Assert.Equal(12, m.Slots.Count));
+        Assert.Equal(12, C.Underground.Difficulties.Count);
+    }
 }

@@ -87,13 +87,12 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void From_the_camp_the_battle_station_leads_to_the_first_fight()
+    public void From_the_camp_the_battle_station_leads_to_the_maps()
     {
         using var host = new GameTestHost();
         host.Load(SceneNames.Camp).Step();
-        host.WalkInto(Swordfall.Game.Hub.InteractButton.Battle).Tap("InteractButton").Advance(1).Tap("FirstBattleButton").Advance(1);
-        Assert.Equal(SceneNames.Game, host.SceneName);
-        Assert.Equal(host.Context.Catalog.Enemies[0].Name,
-            host.World.FindObjectOfType<Swordfall.Game.Battle.EnemyController>()!.GetComponent<CharacterIdentification>()!.characterKeyCode);
+        host.WalkInto(Swordfall.Game.Hub.InteractButton.Battle).Tap("InteractButton").Advance(1);
+        Assert.Equal(SceneNames.Levels, host.SceneName);
+        Assert.True(host.Object("MapsTypeChose").activeSelf);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using static Swordfall.Engine.Raylib.Painting.Icons.IconPen;
 
 namespace Swordfall.Engine.Raylib.Painting.Icons;
@@ -67,6 +68,57 @@ internal static class SymbolIcons
         p.Circle(0.5f, 0.62f, 0.06f, Rgb(70, 40, 10));
         p.Tri(new Vector2(0.47f, 0.64f), new Vector2(0.53f, 0.64f), new Vector2(0.5f, 0.78f), Rgb(70, 40, 10));
         p.Rect(0.47f, 0.64f, 0.06f, 0.12f, Rgb(70, 40, 10));
+    }
+
+    /// <summary>A green tick in a white-rimmed disc: the mark of a beaten enemy.</summary>
+    public static void Check(IconPen p)
+    {
+        p.Circle(0.5f, 0.52f, 0.46f, Rgb(20, 90, 30));
+        p.Circle(0.5f, 0.5f, 0.45f, Rgb(255, 255, 255));
+        p.Circle(0.5f, 0.5f, 0.39f, Rgb(60, 180, 70));
+        p.Line(0.3f, 0.52f, 0.45f, 0.67f, 0.1f, Rgb(255, 255, 255));
+        p.Line(0.43f, 0.67f, 0.72f, 0.35f, 0.1f, Rgb(255, 255, 255));
+    }
+
+    /// <summary>A cave tile in its own colours: a violet vault, a dark mouth, stalactites and glowing crystals.</summary>
+    public static void Cave(IconPen p)
+    {
+        p.Rounded(0, 0, 1, 1, 0.06f, Rgb(70, 48, 104));
+        p.Rounded(0, 0.55f, 1, 0.45f, 0.06f, Rgb(52, 34, 80));
+        p.Ellipse(0.5f, 0.72f, 0.34f, 0.3f, Rgb(30, 18, 48));
+        p.Ellipse(0.5f, 0.78f, 0.26f, 0.22f, Rgb(16, 9, 28));
+        for (int i = 0; i < 9; i++)
+        {
+            float x = 0.06f + i * 0.11f, len = 0.09f + (i * 37 % 5) * 0.025f;
+            p.Tri(new Vector2(x - 0.035f, 0), new Vector2(x + 0.035f, 0), new Vector2(x, len), Rgb(96, 70, 136));
+        }
+        Crystal(p, 0.12f, 0.86f, 0.05f, Rgb(90, 230, 255));
+        Crystal(p, 0.2f, 0.9f, 0.035f, Rgb(150, 120, 255));
+        Crystal(p, 0.84f, 0.84f, 0.055f, Rgb(255, 120, 220));
+        Crystal(p, 0.92f, 0.9f, 0.03f, Rgb(90, 230, 255));
+    }
+
+    private static void Crystal(IconPen p, float x, float y, float w, Color c)
+    {
+        p.Circle(x, y - w, w * 1.8f, new Color(c.R, c.G, c.B, (byte)50));
+        p.Quad(new Vector2(x, y - w * 3), new Vector2(x + w, y - w), new Vector2(x, y), new Vector2(x - w, y - w), c);
+    }
+
+    /// <summary>A gloved hand pointing down at the next thing to tap.</summary>
+    public static void Hand(IconPen p)
+    {
+        var outline = Rgb(90, 50, 20);
+        var glove = Rgb(255, 255, 255);
+        // Finger, then the fist and the cuff, each drawn over a slightly larger dark copy.
+        p.Rounded(0.39f, 0.42f, 0.2f, 0.52f, 0.1f, outline);
+        p.Rounded(0.41f, 0.44f, 0.16f, 0.48f, 0.08f, glove);
+        p.Rounded(0.22f, 0.14f, 0.58f, 0.4f, 0.14f, outline);
+        p.Rounded(0.24f, 0.16f, 0.54f, 0.36f, 0.12f, glove);
+        p.Line(0.37f, 0.22f, 0.37f, 0.44f, 0.025f, Rgb(200, 200, 210));
+        p.Line(0.5f, 0.2f, 0.5f, 0.44f, 0.025f, Rgb(200, 200, 210));
+        p.Line(0.63f, 0.22f, 0.63f, 0.44f, 0.025f, Rgb(200, 200, 210));
+        p.Rounded(0.25f, 0.03f, 0.52f, 0.14f, 0.05f, outline);
+        p.Rounded(0.27f, 0.05f, 0.48f, 0.1f, 0.04f, Rgb(240, 180, 50));
     }
 
     public static void Circle(IconPen p) => p.Circle(0.5f, 0.5f, 0.5f, Rgb(255, 255, 255));
