@@ -10,9 +10,15 @@ command -v Xvfb >/dev/null || need+=(xvfb)
 command -v hyperfine >/dev/null || need+=(hyperfine)
 if ((${#need[@]})); then apt-get install -y "${need[@]}" >/dev/null; fi
 
-# Each program is published as a player gets it: for this machine, with precompiled code.
+# Each program is published as a player gets it: for this machine, with its own runtime and all
+# of it precompiled into one composite image, so that the framework's generic code the game
+# instantiates over its own types is precompiled too (a framework-dependent ReadyToRun build
+# leaves it to the JIT). The comparison programs are published the same way.
 out_dir=$(mktemp -d)
-publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out_dir/$2" -v q -nologo >/dev/null; }
+publish() {
+  dotnet publish "$1" -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true \
+    -p:PublishReadyToRunComposite=true -o "$out_dir/$2" -v q -nologo >/dev/null
+}
 publish src/Swordfall.Desktop game
 publish bench/startup/RawWindow raw
 publish bench/startup/HelloWorld hello
@@ -46,7 +52,7 @@ load_after=$(uptime)
 {
   echo "# Start-up, side by side"
   echo
-  echo "Machine: $(nproc) logical processors, $(. /etc/os-release && echo "$PRETTY_NAME"), .NET $(dotnet --version), Release, published ReadyToRun for linux-x64, llvmpipe under Xvfb."
+  echo "Machine: $(nproc) logical processors, $(. /etc/os-release && echo "$PRETTY_NAME"), .NET $(dotnet --version), Release, published self-contained with a composite ReadyToRun image for linux-x64, llvmpipe under Xvfb."
   echo
   echo "Load (uptime) before: \`${load_before# }\`; after: \`${load_after# }\`"
   echo

@@ -29,6 +29,8 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        // The content and the SQLite library load on workers from here on; a window opens meanwhile.
+        var loading = new StartupLoad();
         var dataDir = options.ResolveDataDir();
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -47,15 +49,14 @@ public sealed class DesktopHost
         }
 
         var clock = new SystemClock();
-        // The content and the store load on workers from here on; a window opens meanwhile.
-        var loading = new StartupLoad(dataDir, promo!, log, () => clock.UtcNow);
-        return options.Headless ? RunHeadless(loading, log, clock) : RunWindow(loading, log, clock, dataDir);
+        loading.OpenStore(dataDir, log, () => clock.UtcNow);
+        return options.Headless ? RunHeadless(loading, promo!, log, clock) : RunWindow(loading, promo!, log, clock, dataDir);
     }
 
     /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
-    private int RunHeadless(StartupLoad loading, ILog log, ISystemClock clock)
+    private int RunHeadless(StartupLoad loading, PromoServiceSettings promo, ILog log, ISystemClock clock)
     {
-        if (!loading.TryFinish(options.Autoplay, out var game, out var store, out int failed)) return failed;
+        if (!loading.TryFinish(promo, options.Autoplay, out var game, out var store, out int failed)) return failed;
         using var storeLifetime = store;
         ApplyLanguage(store);
         using var http = NewHttp();
@@ -70,7 +71,7 @@ public sealed class DesktopHost
         return 0;
     }
 
-    private int RunWindow(StartupLoad loading, ILog log, ISystemClock clock, string dataDir)
+    private int RunWindow(StartupLoad loading, PromoServiceSettings promo, ILog log, ISystemClock clock, string dataDir)
     {
         // The faces rasterise on workers while the window opens, beside the content and the store.
         var fontsLoading = FontAtlases.LoadAsync(Path.Combine(AppContext.BaseDirectory, "assets"));
@@ -104,7 +105,7 @@ public sealed class DesktopHost
         }
         using var fontsLifetime = fonts;
         using var renderer = new RaylibRenderer(fonts, log, iconCache);
-        if (!loading.TryFinish(options.Autoplay, out var game, out var store, out int failed)) return failed;
+        if (!loading.TryFinish(promo, options.Autoplay, out var game, out var store, out int failed)) return failed;
         using var storeLifetime = store;
         ApplyLanguage(store);
         using var http = NewHttp();

@@ -8,32 +8,44 @@ using Swordfall.Game.Online;
 namespace Swordfall.Desktop;
 
 /// <summary>
-/// The content and the progress store, each loaded on a worker from the moment the host starts,
-/// so the window opens meanwhile. The store no longer waits for the content: broken content still
-/// stops the game, but after the store has been opened (and backed up) as on any start.
+/// The content and the progress store, each loaded on a worker, so the window opens meanwhile.
+/// The content needs nothing from the command line and starts at once, as does loading the SQLite
+/// library (on an in-memory database: no file is touched); the store itself opens once the data
+/// folder and the log are ready. Broken content still stops the game, but after the store has been
+/// opened (and backed up) as on any start.
 /// </summary>
 internal sealed class StartupLoad
 {
     private readonly Task<LoadedGame> content;
-    private readonly Task<SqliteProgressStore> store;
+    private readonly Task sqlite;
     private readonly NoticeBoard notices = new();
-    private readonly PromoServiceSettings promo;
-    private readonly ILog log;
+    private Task<SqliteProgressStore>? store;
+    private ILog? log;
 
-    public StartupLoad(string dataDir, PromoServiceSettings promo, ILog log, Func<DateTime> utcNow)
+    public StartupLoad()
     {
-        this.promo = promo;
-        this.log = log;
         content = Task.Run(() => GameBootstrap.Load(ContentLocator.FindContentDirectory(AppContext.BaseDirectory)));
-        store = Task.Run(() => SqliteProgressStore.Open(dataDir, log, notices, utcNow));
+        sqlite = Task.Run(() => SqliteProgressStore.LoadLibrary());
+    }
+
+    /// <summary>Opens the store on a worker; its failures are looked at in <see cref="TryFinish"/>.</summary>
+    public void OpenStore(string dataDir, ILog storeLog, Func<DateTime> utcNow)
+    {
+        log = storeLog;
+        // After the library has loaded, failed or not: a library that cannot load fails the open
+        // the same way, and that is where it is reported.
+        store = sqlite.ContinueWith(_ => SqliteProgressStore.Open(dataDir, storeLog, notices, utcNow),
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>
     /// Waits for both. On broken content or a store that cannot open, says why on stderr and gives
     /// the exit code; anything else unexpected is thrown as it would have been on this thread.
     /// </summary>
-    public bool TryFinish(bool autoplay, out GameServicesBuilder game, out SqliteProgressStore openStore, out int exitCode)
+    public bool TryFinish(PromoServiceSettings promo, bool autoplay, out GameServicesBuilder game, out SqliteProgressStore openStore, out int exitCode)
     {
+        var store = this.store ?? throw new InvalidOperationException("The store was never opened");
+        var log = this.log!;
         try { Task.WaitAll(content, store); }
         catch (AggregateException) { } // each task's own failure is looked at below
         game = null!;
@@ -71,6 +83,7 @@ internal sealed class StartupLoad
     /// <summary>Closes the store if it opened, for a start that ends before the game runs.</summary>
     public void Release()
     {
+        if (store == null) return;
         try { Task.WaitAll(content, store); }
         catch (AggregateException) { }
         if (store.IsCompletedSuccessfully) store.Result.Dispose();

@@ -80,6 +80,18 @@ public sealed class SqliteProgressStore : IProgressStore
         }
     }
 
+    /// <summary>
+    /// Loads the SQLite library and runs a first query on an in-memory database, touching no file,
+    /// so a start can pay for it before the data folder is known. Throws as opening a store would
+    /// when the library cannot load.
+    /// </summary>
+    public static void LoadLibrary()
+    {
+        using var connection = new SqliteConnection(StoreFileCheck.ConnectionString(":memory:", SqliteOpenMode.Memory));
+        connection.Open();
+        Execute(connection, "PRAGMA quick_check");
+    }
+
     public int GetInt(string key, int defaultValue = 0) => Live().GetInt(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => Live().GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => Live().GetString(key, defaultValue);
