@@ -27,15 +27,19 @@ public static class CampHudBuilder
     public static InteractButton Build(Scene scene, Transform canvas)
     {
         TopMenu.Build(canvas);
-        Joystick(canvas);
-        var dash = UiKit.Button(canvas, "DashButton", new ButtonStyle(new Color4(0.3f, 0.6f, 0.95f), 40, 85), () => scene.world.FindObjectOfType<CampCharacterController>()?.FastMove(),
+        // The stick and the dash fade while a gamepad steers, as in the battle.
+        var controls = UiKit.Node(canvas, "Controls");
+        var fader = controls.AddComponent<GamepadFader>();
+        fader.controls = controls.AddComponent<UiGroup>();
+        fader.joystick = Joystick(controls.transform);
+        var dash = UiKit.Button(controls.transform, "DashButton", new ButtonStyle(new Color4(0.3f, 0.6f, 0.95f), 40, 85), () => scene.world.FindObjectOfType<CampCharacterController>()?.FastMove(),
             icon: Sprite.BuiltIn("dash"));
         UiKit.Rect(dash.gameObject).Place(new Vector2(1, 1), new Vector2(170, 170), new Vector2(-50, -50), new Vector2(1, 1));
         UiKit.Rect(dash.transform.Find("Icon")!.gameObject).Stretch(38);
         return Interact(canvas);
     }
 
-    private static void Joystick(Transform canvas)
+    private static UiJoystick Joystick(Transform canvas)
     {
         var area = UiKit.Node(canvas, "CampJoystickArea");
         area.tag = GameTags.CampSceneMovementJoystick;
@@ -52,6 +56,7 @@ public static class CampHudBuilder
         stick.handleBase = UiKit.Rect(ring);
         stick.knob = UiKit.Rect(knob);
         stick.radius = 110;
+        return stick;
     }
 
     /// <summary>A big pill that names the station the walker stands at; hidden everywhere else.</summary>

@@ -8,6 +8,7 @@ using Swordfall.Game.Economy;
 using Swordfall.Game.Models;
 using Swordfall.Game.Online;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
 
@@ -46,7 +47,8 @@ public static class GameSceneBuilder
 
         var hud = BattleHudBuilder.Build(scene);
         EndWindowBuilder.Build(scene);
-        systems.AddComponent<BattleHudFader>().hud = hud;
+        var fader = systems.AddComponent<GamepadFader>();
+        (fader.controls, fader.joystick) = (hud.Controls, hud.Joystick);
         NoticeToast.Build(scene);
     }
 

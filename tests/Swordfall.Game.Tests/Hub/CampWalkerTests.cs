@@ -153,4 +153,23 @@ public class CampWalkerTests
         Assert.Equal(ContentKeyCodes.FirstHero, host.Walker().GetComponent<CharacterIdentification>()!.characterKeyCode);
         Assert.True(host.Log.Contains("hero_gone"));
     }
+
+    [Fact]
+    public void The_stick_and_the_dash_fade_while_a_gamepad_steers_and_come_back_on_touch()
+    {
+        using var host = Camp();
+        var controls = host.Object("Controls").GetComponent<Engine.Ui.UiGroup>()!;
+        var stick = host.Object("CampJoystickArea").GetComponent<Engine.Ui.Widgets.UiJoystick>()!;
+        Assert.Equal(1f, controls.alpha);
+
+        host.World.Input.GamepadActive = true;
+        host.Advance(1);
+        Assert.True(controls.alpha < 0.2f, $"alpha {controls.alpha} with a pad");
+        Assert.True(stick.faded);
+
+        host.World.Input.GamepadActive = false;
+        host.Advance(1);
+        Assert.True(controls.alpha > 0.95f, $"alpha {controls.alpha} after touch");
+        Assert.False(stick.faded);
+    }
 }
