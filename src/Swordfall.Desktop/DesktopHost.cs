@@ -124,6 +124,7 @@ public sealed class DesktopHost
         while (!window.ShouldClose && !world.QuitRequested)
         {
             if (world.TargetFrameRate != targetFps) window.TargetFps = targetFps = world.TargetFrameRate;
+            PressTaps(world, frame + 1);
             // A long stall (window dragged, machine asleep) must not jump the game forward.
             world.Frame(MathF.Min(window.FrameTime, 0.1f));
             audio.Update();
@@ -141,6 +142,16 @@ public sealed class DesktopHost
         }
         store.Flush();
         return 0;
+    }
+
+    private void PressTaps(World world, long frame)
+    {
+        foreach (var (name, at) in options.Taps)
+        {
+            if (at != frame) continue;
+            var button = world.Find(name)?.GetComponent<Engine.Ui.Widgets.UiButton>();
+            if (button == null || !button.Click()) world.Log.Warning($"--tap: no button '{name}' to press at frame {frame}");
+        }
     }
 
     private static void StartMaking(ClipShelf sounds, ILog log) =>

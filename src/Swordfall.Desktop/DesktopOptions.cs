@@ -21,6 +21,9 @@ public sealed class DesktopOptions
     public ulong? Seed { get; private set; }
     public bool Help { get; private set; }
 
+    /// <summary>Buttons to press, by object name, each at its frame (scripted screenshots and demonstrations).</summary>
+    public List<(string Button, long Frame)> Taps { get; } = new();
+
     public const string Usage = """
         Usage: Swordfall [options]
 
@@ -40,6 +43,8 @@ public sealed class DesktopOptions
           --verbose          print every log line on the console, not only warnings and errors
           --seed N           start the game's random generator from N (0 to 18446744073709551615);
                              with --headless one seed plays the same run, frame for frame
+          --tap NAME@FRAME   press the button object NAME at frame FRAME (may be repeated),
+                             as a finger would: for scripted screenshots
           --help             show this text
         """;
 
@@ -95,6 +100,13 @@ public sealed class DesktopOptions
                     if (!ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var s))
                         throw new OptionException($"--seed: '{seed}' is not a whole number from 0 to {ulong.MaxValue}");
                     o.Seed = s;
+                    break;
+                case "--tap":
+                    var tap = Value();
+                    int at = tap.LastIndexOf('@');
+                    if (at <= 0 || !long.TryParse(tap.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var tapFrame) || tapFrame < 1)
+                        throw new OptionException($"--tap: '{tap}' is not a button and a frame like OpenCaseButton@60");
+                    o.Taps.Add((tap[..at], tapFrame));
                     break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionException($"unknown option '{a}' (see --help)");

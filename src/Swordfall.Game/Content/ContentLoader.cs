@@ -30,10 +30,12 @@ public static class ContentLoader
             if (!enemySkills.Any(s => s.Family == family))
                 throw new ContentException($"{label}/enemy-skills.json: needs at least one enemy skill of family \"{family}\" (enemies draw from every family)");
         Require(locations, $"{label}/locations.json", "location");
+        var cases = Unique(ContentFile.ReadList(contentDir, label, "cases.json", "cases", "case", CaseParser.Parse), label, "cases.json", "case", c => c.KeyCode);
+        foreach (var code in ContentKeyCodes.Cases) Require(cases.Select(c => c.KeyCode), code, $"{label}/cases.json", "case");
         SkillTreeCheck.Check(skills, $"{label}/skills.json");
 
         var locales = LocaleLoader.Load(contentDir);
-        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales);
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases };
         LocaleCoverage.Check(content, locales, label);
         return content;
     }

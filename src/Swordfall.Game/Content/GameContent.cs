@@ -33,6 +33,9 @@ public sealed class GameContent
     public IReadOnlyList<EnemySkillRecord> EnemySkills { get; }
     public IReadOnlyList<LocationRecord> Locations { get; }
 
+    /// <summary>The kinds of case, in the order the cases scene shows them.</summary>
+    public IReadOnlyList<CaseRecord> Cases { get; init; } = Array.Empty<CaseRecord>();
+
     /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
     public IReadOnlyList<Locale> Locales { get; }
 

@@ -10,6 +10,7 @@ public static class LocaleCoverage
     public const string EnemyCharacters = "Enemy Characters";
     public const string Swords = "Swords";
     public const string PlayerSkills = "Player Skills";
+    public const string CasesScene = "Cases Scene";
 
     /// <summary>(file, item, table, entry) for every text the item screens look up.</summary>
     public static IEnumerable<(string File, string Item, string Table, string Entry)> Required(GameContent c)
@@ -27,6 +28,8 @@ public static class LocaleCoverage
             yield return ("swords.json", $"sword '{s.KeyCode}'", Swords, LocaleKeys.Name(s.KeyCode));
             yield return ("swords.json", $"sword '{s.KeyCode}'", Swords, "swords_rarity_" + s.Rarity);
         }
+        foreach (var k in c.Cases)
+            yield return ("cases.json", $"case '{k.KeyCode}'", CasesScene, LocaleKeys.Name(k.KeyCode));
         foreach (var s in c.Skills)
         {
             yield return ("skills.json", $"skill '{s.KeyCode}'", PlayerSkills, LocaleKeys.Name(s.KeyCode));

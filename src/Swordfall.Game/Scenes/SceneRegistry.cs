@@ -22,6 +22,7 @@ public static class SceneRegistry
         SceneNames.Characters => CharactersSceneBuilder.Build,
         SceneNames.Weapons => WeaponsSceneBuilder.Build,
         SceneNames.Skills => SkillsSceneBuilder.Build,
+        SceneNames.Cases => CasesSceneBuilder.Build,
         _ => scene => PlaceholderSceneBuilder.Build(scene),
     };
 }
