@@ -20,7 +20,7 @@ public static class CaseOddsBuilder
     {
         var odds = managers.AddComponent<CaseOddsWindow>();
         void Close() => odds.SetOddsWindow(false);
-        odds.oddsWindow = CasesSceneBuilder.Modal(scene, "OddsWindow", 30, new Vector2(1660, 860), Close, out var panel);
+        odds.oddsWindow = CasesSceneBuilder.Modal(scene, "OddsWindow", 30, new Vector2(1660, 800), Close, out var panel);
         odds.oddsWindow.transform.Find("Backdrop")!.gameObject.GetComponent<UiButton>()!.onClick.AddListener(Close);
         odds.titleText = CasesSceneBuilder.Title(panel.transform, "cases_odds_button", 1300);
         CasesSceneBuilder.CloseButton(panel.transform, "CloseOddsButton", Close);
@@ -53,7 +53,7 @@ public static class CaseOddsBuilder
         for (int i = 0; i < CaseDraw.TicketOrder.Count; i++)
         {
             var rarity = CaseDraw.TicketOrder[i];
-            var (rl, rc) = Row(panel, name + "_" + rarity, x + 40, Top + (i + 1) * (RowHeight + 14), false, rarityTable, rarityPrefix + rarity, ColumnWidth - 40);
+            var (rl, rc) = Row(panel, name + "_" + rarity, x, Top + (i + 1) * (RowHeight + 14), false, rarityTable, rarityPrefix + rarity, ColumnWidth - 40);
             var dot = UiKit.Panel(rl.transform.parent!, "RarityDot", colorOf(rarity), 18, shadow: false);
             UiKit.Rect(dot).Place(new Vector2(0, 0.5f), new Vector2(36, 36), new Vector2(18, 0), new Vector2(0, 0.5f));
             rl.gameObject.GetComponent<UiText>()!.color = colorOf(rarity);

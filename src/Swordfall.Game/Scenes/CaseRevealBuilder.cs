@@ -29,7 +29,7 @@ public static class CaseRevealBuilder
         open.openCaseWindow = sceneManager.openCaseWindow = window;
 
         var stage = UiKit.Node(window.transform, "RevealStage");
-        UiKit.Rect(stage).Place(new Vector2(0.5f, 0.5f), new Vector2(800, 700), new Vector2(0, -20));
+        UiKit.Rect(stage).Place(new Vector2(0.5f, 0.5f), new Vector2(800, 700), new Vector2(0, -50));
         open.revealBurst = Burst(stage.transform);
         var group = UiKit.Node(stage.transform, "ItemsGroup");
         open.itemsGroup = group.transform;

@@ -67,6 +67,7 @@ public partial class LabelLayoutTests
             }
             CheckAdvertisements(language, width, height, faults, shown);
             CheckCollection(language, width, height, faults, shown);
+            CheckEconomy(language, width, height, faults, shown);
         }
         Assert.True(faults.Count == 0, $"{faults.Count} texts broken or spilling:\n" + string.Join("\n", faults));
 

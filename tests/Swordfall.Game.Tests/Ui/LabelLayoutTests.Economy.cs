@@ -1,0 +1,81 @@
+using Swordfall.Engine.Core;
+using Swordfall.Game.Content;
+using Swordfall.Game.Core;
+using Swordfall.Game.Economy.Cases;
+using Swordfall.Game.Tests.TestHost;
+
+namespace Swordfall.Game.Tests.Ui;
+
+public partial class LabelLayoutTests
+{
+    private static void CheckEconomy(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        CheckCases(language, width, height, faults, shown);
+    }
+
+    /// <summary>
+    /// Every case's odds, with items left and with all owned; a case holding one of everything through
+    /// each reveal, for every hero and sword (their names are long in places), and both results windows.
+    /// </summary>
+    private static void CheckCases(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Cases);
+        var where = $"{language} {width}x{height} cases";
+        var canvases = new[] { host.Object("Canvas"), host.Object("OpenCaseCanvas"), host.Object("ResultsWindowCanvas"), host.Object("OddsWindowCanvas") };
+        var slots = host.World.FindObjectsOfType<ThatCaseSlot>();
+        var odds = host.Get<CaseOddsWindow>();
+        foreach (var slot in slots)
+        {
+            odds.OpenOddsWindow(slot);
+            host.Advance(0.4);
+            CheckAll(canvases, $"{where} odds {slot.caseKeyCode}", faults, shown);
+            odds.SetOddsWindow(false);
+        }
+
+        var all = new ItemDrop(100, 1, 1, 1, 1);
+        var every = new CurrencyDrop(99, 100000, 100001);
+        var open = host.Get<OpenCaseSystem>();
+        var heroes = GameTestHost.Content.Content.Heroes;
+        var swords = GameTestHost.Content.Content.Swords;
+        for (int i = 0; i < Math.Max(heroes.Count, swords.Count); i++)
+        {
+            // Only this hero and this sword are left to win; the hero's last card on the odd turns.
+            foreach (var h in heroes) host.Store.SetInt(ItemKeys.Status(h.KeyCode), 4);
+            foreach (var s in swords) host.Store.SetInt(ItemKeys.Status(s.KeyCode), 1);
+            host.Store.SetInt(ItemKeys.Status(heroes[i % heroes.Count].KeyCode), i % 2 == 0 ? 0 : 3);
+            host.Store.SetInt(ItemKeys.Status(swords[i % swords.Count].KeyCode), 0);
+            var slot = slots[i % slots.Count];
+            slot.caseRecord = new CaseRecord { KeyCode = slot.caseKeyCode, Color = Color4.White, Coins = every, Gems = every, Books = every, Sword = all, Character = all };
+            host.Store.SetInt(slot.caseKeyCode, 1);
+            Assert.True(open.OpenOpenCaseWindow(slot));
+            for (int press = 0; press <= CaseItemKinds.All.Count; press++)
+            {
+                host.Advance(0.4);
+                CheckAll(canvases, $"{where} reveal {i} press {press}", faults, shown);
+                open.MainButtonClicked();
+            }
+            host.Advance(0.4);
+            CheckAll(canvases, $"{where} results {i}", faults, shown);
+            host.Get<ResultsWindowManager>().ClaimButtonClicked();
+        }
+
+        // Everything owned: the badges and the odds' notes; a case of nothing but itself.
+        var none = new CurrencyDrop(0, 0, 0);
+        foreach (var h in heroes) host.Store.SetInt(ItemKeys.Status(h.KeyCode), 4);
+        foreach (var s in swords) host.Store.SetInt(ItemKeys.Status(s.KeyCode), 1);
+        foreach (var slot in slots)
+        {
+            slot.SetUpCaseSlot();
+            odds.OpenOddsWindow(slot);
+            host.Advance(0.4);
+            CheckAll(canvases, $"{where} all owned {slot.caseKeyCode}", faults, shown);
+            odds.SetOddsWindow(false);
+        }
+        slots[0].caseRecord = new CaseRecord { KeyCode = slots[0].caseKeyCode, Color = Color4.White, Coins = none, Gems = none, Books = none, Sword = all, Character = all };
+        host.Store.SetInt(slots[0].caseKeyCode, 1);
+        open.OpenOpenCaseWindow(slots[0]);
+        while (open.itemsToDropPhantom.Count > 0 || !host.Get<ResultsWindowManager>().resultsWindow!.activeSelf) open.MainButtonClicked();
+        host.Advance(0.4);
+        CheckAll(canvases, $"{where} empty results", faults, shown);
+    }
+}
