@@ -31,11 +31,13 @@ public static class ContentLoader
                 throw new ContentException($"{label}/enemy-skills.json: needs at least one enemy skill of family \"{family}\" (enemies draw from every family)");
         Require(locations, $"{label}/locations.json", "location");
         var cases = Unique(ContentFile.ReadList(contentDir, label, "cases.json", "cases", "case", CaseParser.Parse), label, "cases.json", "case", c => c.KeyCode);
+        var shop = Unique(ContentFile.ReadList(contentDir, label, "shop.json", "categories", "category", ShopParser.Parse), label, "shop.json", "category", c => c.KeyCode);
+        Require(shop, $"{label}/shop.json", "category");
         foreach (var code in ContentKeyCodes.Cases) Require(cases.Select(c => c.KeyCode), code, $"{label}/cases.json", "case");
         SkillTreeCheck.Check(skills, $"{label}/skills.json");
 
         var locales = LocaleLoader.Load(contentDir);
-        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases };
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases, Shop = shop };
         LocaleCoverage.Check(content, locales, label);
         return content;
     }

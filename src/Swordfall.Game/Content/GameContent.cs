@@ -36,6 +36,9 @@ public sealed class GameContent
     /// <summary>The kinds of case, in the order the cases scene shows them.</summary>
     public IReadOnlyList<CaseRecord> Cases { get; init; } = Array.Empty<CaseRecord>();
 
+    /// <summary>The shop's pages, in the order of its category list and its tabs.</summary>
+    public IReadOnlyList<ShopCategoryRecord> Shop { get; init; } = Array.Empty<ShopCategoryRecord>();
+
     /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
     public IReadOnlyList<Locale> Locales { get; }
 

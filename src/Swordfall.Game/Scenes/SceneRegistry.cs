@@ -23,6 +23,7 @@ public static class SceneRegistry
         SceneNames.Weapons => WeaponsSceneBuilder.Build,
         SceneNames.Skills => SkillsSceneBuilder.Build,
         SceneNames.Cases => CasesSceneBuilder.Build,
+        SceneNames.Shop => ShopSceneBuilder.Build,
         _ => scene => PlaceholderSceneBuilder.Build(scene),
     };
 }
