@@ -37,7 +37,7 @@ public static class ShopWindowsBuilder
         UiKit.Rect(card).Place(new Vector2(0.5f, 0), new Vector2(460, 400), new Vector2(0, 130), new Vector2(0.5f, 0));
         buy.slotBGImage = card.GetComponent<UiImage>();
         var line = UiKit.Panel(panel.transform, "AddonLine", Color4.White, 4, shadow: false);
-        UiKit.Rect(line).Place(new Vector2(0.5f, 0), new Vector2(600, 8), new Vector2(0, 118), new Vector2(0.5f, 0));
+        UiKit.Rect(line).Place(new Vector2(0.5f, 0), new Vector2(420, 8), new Vector2(0, 118), new Vector2(0.5f, 0));
         buy.addonBGLineImage = line.GetComponent<UiImage>();
         buy.slotImage = UiKit.Icon(card.transform, "SlotImage", Sprite.BuiltIn("coin"));
         UiKit.Rect(buy.slotImage.gameObject).Place(new Vector2(0.5f, 0), new Vector2(220, 220), new Vector2(0, 20), new Vector2(0.5f, 0));

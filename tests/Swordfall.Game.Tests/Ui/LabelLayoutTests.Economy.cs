@@ -2,6 +2,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
 using Swordfall.Game.Economy.Cases;
+using Swordfall.Game.Economy.Shop;
 using Swordfall.Game.Tests.TestHost;
 
 namespace Swordfall.Game.Tests.Ui;
@@ -11,6 +12,51 @@ public partial class LabelLayoutTests
     private static void CheckEconomy(string language, int width, int height, List<string> faults, HashSet<string> shown)
     {
         CheckCases(language, width, height, faults, shown);
+        CheckShop(language, width, height, faults, shown);
+    }
+
+    /// <summary>Every page of the shop, the buy window of every offer, the reward window, and the card window of every hero.</summary>
+    private static void CheckShop(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Shop);
+        var where = $"{language} {width}x{height} shop";
+        var canvases = new[] { host.Object("Canvas"), host.Object("ShopBuyWindowCanvas"), host.Object("ShopClaimWindowCanvas"), host.Object("ShopBuyHeroWindowCanvas") };
+        var main = host.Get<MainShopSlotsManager>();
+        foreach (var category in GameTestHost.Content.Content.Shop)
+        {
+            main.OpenMainShopSlot(category.KeyCode);
+            host.Advance(0.4);
+            CheckAll(canvases, $"{where} page {category.KeyCode}", faults, shown);
+        }
+        var buy = host.Get<ShopBuyWindowManager>();
+        foreach (var category in GameTestHost.Content.Content.Shop.Where(c => !c.Characters))
+        foreach (var slot in OpenPage(category.KeyCode))
+        {
+            // The watched count at its widest: two digits of each.
+            host.Store.SetInt(slot.slotKeyCode, 9);
+            slot.SetUpSlot();
+            if (slot.slotType == ShopSlotRecord.Default) buy.OpenBuyWindow(slot);
+            else host.Get<ShopClaimRewardWindow>().OpenRewardWindow(slot);
+            host.Advance(0.4);
+            CheckAll(canvases, $"{where} offer {slot.name}", faults, shown);
+            buy.SetBuyWindow(false);
+            host.Get<ShopClaimRewardWindow>().SetRewardWindow(false);
+        }
+        List<ThatShopSlot> OpenPage(string keyCode)
+        {
+            main.OpenMainShopSlot(keyCode);
+            host.Step();
+            return host.World.FindObjectsOfType<ThatShopSlot>();
+        }
+        main.OpenMainShopSlot(GameTestHost.Content.Content.Shop.First(c => c.Characters).KeyCode);
+        var heroWindow = host.Get<ShopBuyCharacterWindowManager>();
+        foreach (var slot in host.World.FindObjectsOfType<ThatCharacterShopSlot>())
+        {
+            heroWindow.OpenBuyCharacterWindow(slot);
+            host.Advance(0.4);
+            CheckAll(canvases, $"{where} hero {slot.Hero!.characterKeyCode}", faults, shown);
+            heroWindow.SetBuyCharacterWindow(false);
+        }
     }
 
     /// <summary>

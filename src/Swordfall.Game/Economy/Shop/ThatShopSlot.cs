@@ -1,5 +1,6 @@
 using System.Globalization;
 using Swordfall.Engine.Core;
+using Swordfall.Engine.Localization;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Audio;
@@ -33,16 +34,14 @@ public sealed class ThatShopSlot : Component, IRewardedAdTarget
     /// <summary>The video mark shown beside an ad slot's label instead of a currency.</summary>
     public UiImage? priceAdImage { get; set; }
 
+    private const string AdLabelEntry = "shop_scene_ad_shop_text";
     private ShopLedger? ledger;
 
     protected override void Start()
     {
         ledger = ShopLedger.Of(this, Store);
-        world.Services.Localization.Changed += SetUpSlot;
         SetUpSlot();
     }
-
-    protected override void OnDestroy() => world.Services.Localization.Changed -= SetUpSlot;
 
     public string? AdCountStoreKey => slotType == ShopSlotRecord.Ad ? slotKeyCode : null;
 
@@ -50,7 +49,7 @@ public sealed class ThatShopSlot : Component, IRewardedAdTarget
 
     public void SetUpSlot()
     {
-        defaultADPriceText = world.Services.Localization.Get(LocaleCoverage.ShopScene, "shop_scene_ad_shop_text");
+        defaultADPriceText = world.Services.Localization.Get(LocaleCoverage.ShopScene, AdLabelEntry);
         if (amountText != null) amountText.text = "x" + addAmount.ToString(CultureInfo.InvariantCulture);
         if (priceText == null) return;
         if (slotType == ShopSlotRecord.Default)
@@ -61,9 +60,11 @@ public sealed class ThatShopSlot : Component, IRewardedAdTarget
         }
         else if (slotType == ShopSlotRecord.Ad)
         {
-            priceText.text = adsAmount > 1
-                ? $"{defaultADPriceText} ({AdsWatched.ToString(CultureInfo.InvariantCulture)}/{adsAmount.ToString(CultureInfo.InvariantCulture)})"
-                : defaultADPriceText;
+            // The label follows the language; the watched count is added after it.
+            string count = adsAmount > 1 ? $" ({AdsWatched.ToString(CultureInfo.InvariantCulture)}/{adsAmount.ToString(CultureInfo.InvariantCulture)})" : "";
+            var label = priceText.gameObject.GetComponent<LocalizedText>() ?? priceText.gameObject.AddComponent<LocalizedText>();
+            label.decorate = text => text + count;
+            label.Set(LocaleCoverage.ShopScene, AdLabelEntry);
             priceCoinsImage?.gameObject.SetActive(false);
             priceGemsImage?.gameObject.SetActive(false);
             priceAdImage?.gameObject.SetActive(true);
