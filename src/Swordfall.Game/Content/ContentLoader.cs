@@ -33,11 +33,15 @@ public static class ContentLoader
         var cases = Unique(ContentFile.ReadList(contentDir, label, "cases.json", "cases", "case", CaseParser.Parse), label, "cases.json", "case", c => c.KeyCode);
         var shop = Unique(ContentFile.ReadList(contentDir, label, "shop.json", "categories", "category", ShopParser.Parse), label, "shop.json", "category", c => c.KeyCode);
         Require(shop, $"{label}/shop.json", "category");
+        var quests = Unique(ContentFile.ReadList(contentDir, label, "quests.json", "quests", "quest", QuestParser.Parse), label, "quests.json", "quest", q => q.KeyCode);
+        foreach (var counter in QuestParser.Counters)
+            if (!quests.Any(q => q.TargetStoreKey == counter))
+                throw new ContentException($"{label}/quests.json: needs a quest on the counter \"{counter}\" (every lifetime counter has one)");
         foreach (var code in ContentKeyCodes.Cases) Require(cases.Select(c => c.KeyCode), code, $"{label}/cases.json", "case");
         SkillTreeCheck.Check(skills, $"{label}/skills.json");
 
         var locales = LocaleLoader.Load(contentDir);
-        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases, Shop = shop };
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases, Shop = shop, Quests = quests };
         LocaleCoverage.Check(content, locales, label);
         return content;
     }

@@ -39,6 +39,9 @@ public sealed class GameContent
     /// <summary>The shop's pages, in the order of its category list and its tabs.</summary>
     public IReadOnlyList<ShopCategoryRecord> Shop { get; init; } = Array.Empty<ShopCategoryRecord>();
 
+    /// <summary>The quests, in the order of the quest list.</summary>
+    public IReadOnlyList<QuestRecord> Quests { get; init; } = Array.Empty<QuestRecord>();
+
     /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
     public IReadOnlyList<Locale> Locales { get; }
 

@@ -12,6 +12,7 @@ public static class LocaleCoverage
     public const string PlayerSkills = "Player Skills";
     public const string CasesScene = "Cases Scene";
     public const string ShopScene = "Shop Scene";
+    public const string Quests = "Quests";
 
     /// <summary>(file, item, table, entry) for every text the item screens look up.</summary>
     public static IEnumerable<(string File, string Item, string Table, string Entry)> Required(GameContent c)
@@ -33,6 +34,8 @@ public static class LocaleCoverage
             yield return ("cases.json", $"case '{k.KeyCode}'", CasesScene, LocaleKeys.Name(k.KeyCode));
         foreach (var k in c.Shop)
             yield return ("shop.json", $"category '{k.KeyCode}'", ShopScene, LocaleKeys.Name(k.KeyCode));
+        foreach (var q in c.Quests)
+            yield return ("quests.json", $"quest '{q.KeyCode}'", Quests, q.TextEntry);
         foreach (var s in c.Skills)
         {
             yield return ("skills.json", $"skill '{s.KeyCode}'", PlayerSkills, LocaleKeys.Name(s.KeyCode));

@@ -13,6 +13,20 @@ public partial class LabelLayoutTests
     {
         CheckCases(language, width, height, faults, shown);
         CheckShop(language, width, height, faults, shown);
+        CheckQuests(language, width, height, faults, shown);
+    }
+
+    /// <summary>The quests window with every quest done and its target at a level far up (the widest numbers).</summary>
+    private static void CheckQuests(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Camp);
+        foreach (var q in GameTestHost.Content.Content.Quests)
+        {
+            host.Store.SetInt(q.KeyCode, 12);
+            host.Store.SetInt(q.TargetStoreKey, int.MaxValue / 2);
+        }
+        host.Tap("QuestsButton").Advance(0.4);
+        CheckAll(new[] { host.Object("CampWindowsCanvas") }, $"{language} {width}x{height} quests", faults, shown);
     }
 
     /// <summary>Every page of the shop, the buy window of every offer, the reward window, and the card window of every hero.</summary>

@@ -67,9 +67,7 @@ public sealed class ShopBuyCharacterWindowManager : Component
         if (slot == null || id == null || ledger == null || !slot.canBuy) return;
         int price = slot.GetCharacterPrice(slot.currentCharacterTemplate!);
         var key = PriceKey(id);
-        if (!ledger.CanPay(key, price)) return;
-        if (key == ProgressKeys.Coins) FindObjectOfType<CurrencyManager>()!.MinusCoins(price);
-        else FindObjectOfType<CurrencyManager>()!.MinusGems(price);
+        if (!ledger.Take(key, price)) return;
         var status = ItemKeys.Status(id.characterKeyCode);
         Store.SetInt(status, Store.GetInt(status) + 1);
         FindObjectOfType<ThatCharacterShopSlotsManager>()?.SetUpCharacterSlots();
