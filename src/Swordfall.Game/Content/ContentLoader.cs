@@ -34,6 +34,7 @@ public static class ContentLoader
         var shop = Unique(ContentFile.ReadList(contentDir, label, "shop.json", "categories", "category", ShopParser.Parse), label, "shop.json", "category", c => c.KeyCode);
         Require(shop, $"{label}/shop.json", "category");
         var quests = Unique(ContentFile.ReadList(contentDir, label, "quests.json", "quests", "quest", QuestParser.Parse), label, "quests.json", "quest", q => q.KeyCode);
+        var tasks = Unique(ContentFile.ReadList(contentDir, label, "tasks.json", "tasks", "task", TaskParser.Parse), label, "tasks.json", "task", t => t.KeyCode);
         foreach (var counter in QuestParser.Counters)
             if (!quests.Any(q => q.TargetStoreKey == counter))
                 throw new ContentException($"{label}/quests.json: needs a quest on the counter \"{counter}\" (every lifetime counter has one)");
@@ -41,7 +42,7 @@ public static class ContentLoader
         SkillTreeCheck.Check(skills, $"{label}/skills.json");
 
         var locales = LocaleLoader.Load(contentDir);
-        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases, Shop = shop, Quests = quests };
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases, Shop = shop, Quests = quests, Tasks = tasks };
         LocaleCoverage.Check(content, locales, label);
         return content;
     }

@@ -42,6 +42,9 @@ public sealed class GameContent
     /// <summary>The quests, in the order of the quest list.</summary>
     public IReadOnlyList<QuestRecord> Quests { get; init; } = Array.Empty<QuestRecord>();
 
+    /// <summary>The link tasks, in the order of the tasks window.</summary>
+    public IReadOnlyList<TaskRecord> Tasks { get; init; } = Array.Empty<TaskRecord>();
+
     /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
     public IReadOnlyList<Locale> Locales { get; }
 

@@ -13,6 +13,7 @@ public static class LocaleCoverage
     public const string CasesScene = "Cases Scene";
     public const string ShopScene = "Shop Scene";
     public const string Quests = "Quests";
+    public const string Tasks = "Tasks";
 
     /// <summary>(file, item, table, entry) for every text the item screens look up.</summary>
     public static IEnumerable<(string File, string Item, string Table, string Entry)> Required(GameContent c)
@@ -34,6 +35,8 @@ public static class LocaleCoverage
             yield return ("cases.json", $"case '{k.KeyCode}'", CasesScene, LocaleKeys.Name(k.KeyCode));
         foreach (var k in c.Shop)
             yield return ("shop.json", $"category '{k.KeyCode}'", ShopScene, LocaleKeys.Name(k.KeyCode));
+        foreach (var t in c.Tasks)
+            yield return ("tasks.json", $"task '{t.KeyCode}'", Tasks, t.TextEntry);
         foreach (var q in c.Quests)
             yield return ("quests.json", $"quest '{q.KeyCode}'", Quests, q.TextEntry);
         foreach (var s in c.Skills)

@@ -81,11 +81,17 @@ public static class CampHudBuilder
         for (int i = 0; i < Windows.Length; i++)
         {
             var (name, icon, entry) = Windows[i];
-            var window = name == "Quests" ? QuestsWindowBuilder.Build(scene, windows.transform, Table, entry) : LaterWindow(windows.transform, name, icon, entry);
+            var window = name switch
+            {
+                "Quests" => QuestsWindowBuilder.Build(scene, windows.transform, Table, entry),
+                "Tasks" => TasksWindowBuilder.Build(scene, windows.transform, Table, entry),
+                _ => LaterWindow(windows.transform, name, icon, entry),
+            };
             var open = UiKit.Button(canvas, name + "Button", ButtonStyle.Secondary, () => window.SetActive(true), icon: Sprite.BuiltIn(icon));
             UiKit.Rect(open.gameObject).Place(new Vector2(0, 0), new Vector2(110, 110), new Vector2(160 + i * 130, 24));
             if (name == "Quests") QuestsBadge(open.transform);
         }
+        TasksWindowBuilder.Daily(scene, UiKit.Canvas(scene, "DailyRewardCanvas", 12).transform);
     }
 
     /// <summary>The red count of quests waiting to be claimed, on the quests button's corner.</summary>

@@ -14,6 +14,23 @@ public partial class LabelLayoutTests
         CheckCases(language, width, height, faults, shown);
         CheckShop(language, width, height, faults, shown);
         CheckQuests(language, width, height, faults, shown);
+        CheckTasks(language, width, height, faults, shown);
+    }
+
+    /// <summary>The tasks window open and done, a task's reward window, and the daily reward's window of a first start.</summary>
+    private static void CheckTasks(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Camp);
+        var where = $"{language} {width}x{height}";
+        var canvases = new[] { host.Object("CampWindowsCanvas") };
+        host.Tap("TasksButton").Advance(0.4);
+        CheckAll(canvases, $"{where} tasks open", faults, shown);
+        foreach (var task in GameTestHost.Content.Content.Tasks) host.Tap("TaskButton_" + task.KeyCode);
+        host.Advance(Swordfall.Game.Economy.Tasks.ThatTaskSlot.WindowDelay + 0.5);
+        CheckAll(canvases, $"{where} tasks done", faults, shown);
+        host.Store.SetString(ProgressKeys.LastDailyRewardDate, "");
+        host.Load(SceneNames.Camp).Advance(0.6);
+        CheckAll(new[] { host.Object("DailyRewardCanvas") }, $"{where} daily reward", faults, shown);
     }
 
     /// <summary>The quests window with every quest done and its target at a level far up (the widest numbers).</summary>

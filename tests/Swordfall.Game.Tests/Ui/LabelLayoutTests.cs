@@ -6,6 +6,7 @@ using Swordfall.Engine.Ui;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
 using Swordfall.Game.Economy.Ads;
+using Swordfall.Game.Tests.Hub;
 using Swordfall.Game.Tests.TestHost;
 
 namespace Swordfall.Game.Tests.Ui;
@@ -83,6 +84,8 @@ public partial class LabelLayoutTests
     {
         var host = new GameTestHost(systemLanguage: language);
         host.World.SetWindowSize(width, height);
+        // The daily reward's window is checked on its own; here the camp opens on itself.
+        host.ClaimedToday();
         // Long enough for windows to finish popping in: boxes are checked at rest.
         host.Load(scene).Advance(2);
         Assert.Equal(language, host.Services.Localization.SelectedLocale!.Code);
