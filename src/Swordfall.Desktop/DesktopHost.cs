@@ -49,22 +49,27 @@ public sealed class DesktopHost
         var clock = new SystemClock();
         // The content and the store load on workers from here on; a window opens meanwhile.
         var loading = new StartupLoad(dataDir, promo!, log, () => clock.UtcNow);
-        return options.Headless ? RunHeadless(loading, log, clock) : RunWindow(loading, log, clock, dataDir);
+        return options.Headless ? RunHeadless(loading, log, clock, dataDir) : RunWindow(loading, log, clock, dataDir);
     }
 
     /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
-    private int RunHeadless(StartupLoad loading, ILog log, ISystemClock clock)
+    private int RunHeadless(StartupLoad loading, ILog log, ISystemClock clock, string dataDir)
     {
         if (!loading.TryFinish(options.Autoplay, out var game, out var store, out int failed)) return failed;
         using var storeLifetime = store;
         ApplyLanguage(store);
         using var http = NewHttp();
-        var services = game.Build(store, clock, new DesktopDevice(options.Offline, log), http, advertising: NewAdvertising());
+        var services = game.Build(store, clock, new DesktopDevice(options.Offline, log), http, advertising: NewAdvertising(), purchases: NewPurchases(dataDir));
+        ArmKillSwitch(services);
         services.Log.Info("Running headless: 1/60 s of game time per frame");
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         var host = new HeadlessHost(world);
         long frames = options.Frames ?? long.MaxValue;
-        host.RunFrames(frames);
+        for (long f = 1; f <= frames && !world.QuitRequested; f++)
+        {
+            PressTaps(world, f);
+            host.RunFrames(1);
+        }
         services.Store.Flush();
         services.Log.Info($"Headless run ended after {world.Time.frameCount} frames ({world.Time.time:F1} s of game time)");
         return 0;
@@ -115,7 +120,8 @@ public sealed class DesktopHost
         };
         using var input = new RaylibInputSource();
         if (!input.ReadsShortClicks) log.Info("Short clicks: read from the button state only (no X Input 2 raw events)");
-        var services = game.Build(store, clock, device, http, audio, input, NewAdvertising());
+        var services = game.Build(store, clock, device, http, audio, input, NewAdvertising(), NewPurchases(dataDir));
+        ArmKillSwitch(services);
         var sounds = shelf.GetAwaiter().GetResult();
         services.Register(sounds);
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
@@ -175,6 +181,25 @@ public sealed class DesktopHost
 
     private HttpClient NewHttp() =>
         new(options.Offline ? new OfflineHttpHandler("The device is offline") : WebRequest.CreateHandler()) { Timeout = TimeSpan.FromSeconds(10) };
+
+    private const string KillAtVariable = "SWORDFALL_TEST_KILL_AT";
+
+    /// <summary>The listener's steps of a delivery, for the same test.</summary>
+    private static void ArmKillSwitch(EngineServices services)
+    {
+        if (Environment.GetEnvironmentVariable(KillAtVariable) is not { Length: > 0 } step) return;
+        services.Get<Game.Economy.Purchases.PurchaseDesk>().Checkpoint = at => { if (at == step) System.Diagnostics.Process.GetCurrentProcess().Kill(); };
+    }
+
+    /// <summary>The local store keeps charged, unfinished purchases beside the progress, offered again at the next start.</summary>
+    private static Game.Economy.Purchases.SandboxStore NewPurchases(string dataDir)
+    {
+        var store = new Game.Economy.Purchases.SandboxStore(Path.Combine(dataDir, "purchases-pending.json"));
+        // A test stops the game with SIGKILL at one step of a purchase, to prove the next start pays it exactly once.
+        if (Environment.GetEnvironmentVariable(KillAtVariable) is { Length: > 0 } step)
+            store.Checkpoint = at => { if (at == step) System.Diagnostics.Process.GetCurrentProcess().Kill(); };
+        return store;
+    }
 
     // Device SDKs report from their own thread; the game must cope with that here too.
     private LocalAdvertisingSdk NewAdvertising() => new(() => running) { ReportOnWorkerThread = true };

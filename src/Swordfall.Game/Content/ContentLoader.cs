@@ -35,6 +35,9 @@ public static class ContentLoader
         Require(shop, $"{label}/shop.json", "category");
         var quests = Unique(ContentFile.ReadList(contentDir, label, "quests.json", "quests", "quest", QuestParser.Parse), label, "quests.json", "quest", q => q.KeyCode);
         var tasks = Unique(ContentFile.ReadList(contentDir, label, "tasks.json", "tasks", "task", TaskParser.Parse), label, "tasks.json", "task", t => t.KeyCode);
+        var offers = Unique(ContentFile.ReadList(contentDir, label, "offers.json", "offers", "offer", OfferParser.Parse), label, "offers.json", "offer", o => o.KeyCode);
+        if (offers.Count(o => o.Type == OfferRecord.Purchase) != 1)
+            throw new ContentException($"{label}/offers.json: needs exactly one offer of type \"iap\": its rewards are what the one in-app product pays");
         foreach (var counter in QuestParser.Counters)
             if (!quests.Any(q => q.TargetStoreKey == counter))
                 throw new ContentException($"{label}/quests.json: needs a quest on the counter \"{counter}\" (every lifetime counter has one)");
@@ -42,7 +45,7 @@ public static class ContentLoader
         SkillTreeCheck.Check(skills, $"{label}/skills.json");
 
         var locales = LocaleLoader.Load(contentDir);
-        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases, Shop = shop, Quests = quests, Tasks = tasks };
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Cases = cases, Shop = shop, Quests = quests, Tasks = tasks, Offers = offers };
         LocaleCoverage.Check(content, locales, label);
         return content;
     }

@@ -45,6 +45,9 @@ public sealed class GameContent
     /// <summary>The link tasks, in the order of the tasks window.</summary>
     public IReadOnlyList<TaskRecord> Tasks { get; init; } = Array.Empty<TaskRecord>();
 
+    /// <summary>The start pop-up offers; the purchase one's rewards are what the in-app product pays.</summary>
+    public IReadOnlyList<OfferRecord> Offers { get; init; } = Array.Empty<OfferRecord>();
+
     /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
     public IReadOnlyList<Locale> Locales { get; }
 

@@ -14,6 +14,7 @@ public static class LocaleCoverage
     public const string ShopScene = "Shop Scene";
     public const string Quests = "Quests";
     public const string Tasks = "Tasks";
+    public const string Offers = "Offers";
 
     /// <summary>(file, item, table, entry) for every text the item screens look up.</summary>
     public static IEnumerable<(string File, string Item, string Table, string Entry)> Required(GameContent c)
@@ -35,6 +36,11 @@ public static class LocaleCoverage
             yield return ("cases.json", $"case '{k.KeyCode}'", CasesScene, LocaleKeys.Name(k.KeyCode));
         foreach (var k in c.Shop)
             yield return ("shop.json", $"category '{k.KeyCode}'", ShopScene, LocaleKeys.Name(k.KeyCode));
+        foreach (var o in c.Offers)
+        {
+            yield return ("offers.json", $"offer '{o.KeyCode}'", Offers, o.TitleEntry);
+            yield return ("offers.json", $"offer '{o.KeyCode}'", Offers, o.TextEntry);
+        }
         foreach (var t in c.Tasks)
             yield return ("tasks.json", $"task '{t.KeyCode}'", Tasks, t.TextEntry);
         foreach (var q in c.Quests)

@@ -92,6 +92,7 @@ public static class CampHudBuilder
             if (name == "Quests") QuestsBadge(open.transform);
         }
         TasksWindowBuilder.Daily(scene, UiKit.Canvas(scene, "DailyRewardCanvas", 12).transform);
+        StartOffersBuilder.Build(scene);
     }
 
     /// <summary>The red count of quests waiting to be claimed, on the quests button's corner.</summary>

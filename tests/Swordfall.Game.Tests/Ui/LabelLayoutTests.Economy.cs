@@ -15,6 +15,29 @@ public partial class LabelLayoutTests
         CheckShop(language, width, height, faults, shown);
         CheckQuests(language, width, height, faults, shown);
         CheckTasks(language, width, height, faults, shown);
+        CheckOffers(language, width, height, faults, shown);
+    }
+
+    /// <summary>Each start offer, the claim window at its fullest, and the local store's purchase dialog.</summary>
+    private static void CheckOffers(string language, int width, int height, List<string> faults, HashSet<string> shown)
+    {
+        using var host = Start(language, width, height, SceneNames.Camp);
+        var where = $"{language} {width}x{height} offers";
+        var system = host.Get<Swordfall.Game.Economy.Offers.StartPopUpWindowsSystem>();
+        var canvases = new[] { host.Object("OffersCanvas") };
+        foreach (Transform window in system.popUpWindowGroup!.Children)
+        {
+            system.SetPopUpWindows(true);
+            foreach (var other in system.popUpWindowGroup.Children) other.gameObject.SetActive(other == window);
+            host.Advance(0.4);
+            CheckAll(canvases, $"{where} {window.gameObject.name}", faults, shown);
+        }
+        system.OpenClaimRewardsWindow(Enumerable.Repeat((ProgressKeys.Coins, 999999), OfferLimits.MaxRewards).ToList());
+        host.Advance(0.4);
+        CheckAll(canvases, $"{where} claim", faults, shown);
+        host.Services.Get<Swordfall.Game.Economy.Purchases.PurchaseDesk>().BuyProductID(Swordfall.Game.Economy.Purchases.PurchaseDesk.CasesProductId);
+        host.Advance(0.4);
+        CheckAll(new[] { host.Object("SandboxStoreCanvas") }, $"{where} store dialog", faults, shown);
     }
 
     /// <summary>The tasks window open and done, a task's reward window, and the daily reward's window of a first start.</summary>

@@ -30,8 +30,8 @@ public sealed class PurchaseDesk : IPurchaseListener
     /// <summary>The window that asked for the purchase now in the store's hands; told when it is paid.</summary>
     public IPurchaseClaimTarget? waiting { get; set; }
 
-    /// <summary>Called after the rewards are stored and flushed; the wallets and the claim window refresh then.</summary>
-    public event Action<IReadOnlyList<(string Key, int Amount)>>? Delivered;
+    /// <summary>After the rewards are stored and flushed, with whether a waiting window will show them.</summary>
+    public event Action<IReadOnlyList<(string Key, int Amount)>, bool>? Delivered;
 
     /// <summary>Between the steps of a delivery; tests stop the game there.</summary>
     public Action<string>? Checkpoint { get; set; }
@@ -92,7 +92,7 @@ public sealed class PurchaseDesk : IPurchaseListener
             log.Info($"ProcessPurchase: PASS. Product: '{productId}'");
             var target = waiting is { IsAlive: true } w ? w : null;
             waiting = null;
-            Delivered?.Invoke(rewards);
+            Delivered?.Invoke(rewards, target != null);
             target?.OnIAPSuccess();
         }
         else log.Info($"ProcessPurchase: '{productId}' of transaction {transactionId} was delivered before; completing it");
