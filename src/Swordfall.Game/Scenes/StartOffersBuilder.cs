@@ -123,6 +123,8 @@ public static class StartOffersBuilder
         UiKit.Rect(product.gameObject).Place(new Vector2(0.5f, 0), new Vector2(860, 70), new Vector2(0, 120), new Vector2(0.5f, 0));
         var text = UiKit.LocText(panel.transform, "Text", Table, "sandbox_text", 34, TextAlign.Center, new Color4(0.2f, 0.2f, 0.28f));
         UiKit.Rect(text.gameObject).Place(new Vector2(0.5f, 0), new Vector2(860, 130), new Vector2(0, 200), new Vector2(0.5f, 0));
+        // Dark words on a light sheet, as a system dialog: no outline.
+        title.outline = product.outline = text.outline = false;
         (string Name, string Entry, ButtonStyle Style, Action Act)[] buttons =
         {
             ("SandboxConfirmButton", "sandbox_confirm", ButtonStyle.Main, dialog.ConfirmClicked),
