@@ -107,21 +107,9 @@ public static class CaseRevealBuilder
         var slot = UiKit.Node(group, CaseItemKinds.Character);
         var label = UiKit.LocText(slot.transform, "HeroCardLabel", Table, "cases_hero_card", 44, TextAlign.Center, Palette.Gold);
         UiKit.Rect(label.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(700, 70), new Vector2(0, -320));
-        var frame = UiKit.Panel(slot.transform, "HeroFrame", Color4.White, 40);
-        UiKit.Rect(frame).Place(new Vector2(0.5f, 0.5f), new Vector2(380, 400), new Vector2(0, -70));
-        open.characterFrameImage = frame.GetComponent<UiImage>();
-        var bg = UiKit.Panel(frame.transform, "HeroBackground", Color4.White, 32, shadow: false);
-        bg.GetComponent<UiImage>()!.outlineWidth = 0;
-        UiKit.Rect(bg).Stretch(14);
-        open.characterBGImage = bg.GetComponent<UiImage>();
-        open.characterIconImage = UiKit.Icon(bg.transform, "HeroIcon", Sprite.BuiltIn("trophy"));
-        UiKit.Rect(open.characterIconImage.gameObject).Stretch(10);
-        // The dark veil over the part of the card still to collect: a quarter lifts per card.
-        var veil = UiKit.Panel(bg.transform, "HeroProgress", new Color4(0.02f, 0.02f, 0.06f, 0.62f), 32, shadow: false);
-        veil.GetComponent<UiImage>()!.outlineWidth = 0;
-        veil.GetComponent<UiImage>()!.fillMethod = FillMethod.Vertical;
-        UiKit.Rect(veil).Stretch();
-        open.characterProgressImage = veil.GetComponent<UiImage>();
+        // The dark veil covers the part of the card still to collect: a quarter lifts per card.
+        (open.characterFrameImage, open.characterBGImage, open.characterIconImage, open.characterProgressImage) =
+            EconomyKit.HeroCard(slot.transform, new Vector2(380, 400), new Vector2(0, -70), new Vector2(0.5f, 0.5f), 40, 14);
         open.characterNameText = UiKit.Text(slot.transform, "HeroName", "", 58);
         UiKit.Rect(open.characterNameText.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(760, 84), new Vector2(0, 180));
         open.characterRarityText = UiKit.Text(slot.transform, "HeroRarity", "", 40);

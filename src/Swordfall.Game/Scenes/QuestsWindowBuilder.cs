@@ -5,7 +5,6 @@ using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Content;
 using Swordfall.Game.Economy.Quests;
-using Swordfall.Game.Hub;
 using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
@@ -38,19 +37,9 @@ public static class QuestsWindowBuilder
     public static GameObject Build(Scene scene, Transform canvas, string titleTable, string titleEntry)
     {
         Catalogue(scene);
-        var window = UiKit.Node(canvas, "QuestsWindow");
-        void Close() => window.SetActive(false);
-        window.AddComponent<ClosesOnBack>().close = Close;
-        UiKit.Backdrop(window.transform, "Backdrop").AddComponent<UiButton>().onClick.AddListener(Close);
-        var panel = UiKit.Panel(window.transform, "Panel", Palette.PanelFill, 32);
-        UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1500, 940), Vector2.Zero);
-        panel.AddComponent<PopIn>();
-        var title = UiKit.LocText(panel.transform, "Title", titleTable, titleEntry, 64, TextAlign.Center, Palette.Gold);
-        UiKit.Rect(title.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 90), new Vector2(0, 20), new Vector2(0.5f, 0));
+        var window = EconomyKit.Modal(canvas, "QuestsWindow", new Vector2(1500, 940), titleTable, titleEntry, out var panel);
         var hint = UiKit.LocText(panel.transform, "QuestsHint", Table, "quests_hint", 30, TextAlign.Center, Palette.TextSoft);
         UiKit.Rect(hint.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1200, 50), new Vector2(0, 106), new Vector2(0.5f, 0));
-        var close = UiKit.Button(panel.transform, "CloseButton", ButtonStyle.Plain, Close, icon: Sprite.BuiltIn("close"));
-        UiKit.Rect(close.gameObject).Place(new Vector2(1, 0), new Vector2(104, 104), new Vector2(-24, 24), new Vector2(1, 0));
         var list = UiKit.Node(panel.transform, "QuestList");
         UiKit.Rect(list).Place(new Vector2(0.5f, 0), new Vector2(RowWidth + 40, 760), new Vector2(0, 166), new Vector2(0.5f, 0));
         var content = CollectionSceneKit.ScrollGrid(list.transform, "QuestSlots", new Vector2(RowWidth, RowHeight), new Vector2(0, 14), 1);

@@ -78,20 +78,8 @@ public static class ShopWindowsBuilder
         UiKit.Rect(buy.characterNameText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(520, 64), new Vector2(0, 6), new Vector2(0.5f, 0));
         buy.characterRarityText = UiKit.Text(namePlate.transform, "HeroRarity", "", 32);
         UiKit.Rect(buy.characterRarityText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(520, 46), new Vector2(0, 68), new Vector2(0.5f, 0));
-        var frame = UiKit.Panel(panel.transform, "HeroFrame", Color4.White, 30, shadow: false);
-        UiKit.Rect(frame).Place(new Vector2(0.5f, 0), new Vector2(300, 310), new Vector2(0, 260), new Vector2(0.5f, 0));
-        buy.characterFrameImage = frame.GetComponent<UiImage>();
-        var bg = UiKit.Panel(frame.transform, "HeroBackground", Color4.White, 24, shadow: false);
-        bg.GetComponent<UiImage>()!.outlineWidth = 0;
-        UiKit.Rect(bg).Stretch(12);
-        buy.characterBGImage = bg.GetComponent<UiImage>();
-        buy.characterIconImage = UiKit.Icon(bg.transform, "HeroIcon", Sprite.BuiltIn("trophy"));
-        UiKit.Rect(buy.characterIconImage.gameObject).Stretch(6);
-        var veil = UiKit.Panel(bg.transform, "HeroProgress", new Color4(0.02f, 0.02f, 0.06f, 0.6f), 24, shadow: false);
-        veil.GetComponent<UiImage>()!.outlineWidth = 0;
-        veil.GetComponent<UiImage>()!.fillMethod = FillMethod.Vertical;
-        UiKit.Rect(veil).Stretch();
-        buy.characterProgressImage = veil.GetComponent<UiImage>();
+        (buy.characterFrameImage, buy.characterBGImage, buy.characterIconImage, buy.characterProgressImage) =
+            EconomyKit.HeroCard(panel.transform, new Vector2(300, 310), new Vector2(0, 260), new Vector2(0.5f, 0), 30, 12);
         var cards = UiKit.Panel(panel.transform, "CardsPill", Palette.Pill, 24, shadow: false);
         UiKit.Rect(cards).Place(new Vector2(0.5f, 0), new Vector2(160, 56), new Vector2(0, 586), new Vector2(0.5f, 0));
         buy.characterProgressText = UiKit.Text(cards.transform, "Cards", "", 36, TextAlign.Center, Palette.Gold);

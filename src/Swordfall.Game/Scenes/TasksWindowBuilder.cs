@@ -5,7 +5,6 @@ using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Content;
 using Swordfall.Game.Economy.Tasks;
-using Swordfall.Game.Hub;
 using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
@@ -18,29 +17,13 @@ public static class TasksWindowBuilder
 
     public static GameObject Build(Scene scene, Transform canvas, string titleTable, string titleEntry)
     {
-        var window = Modal(canvas, "TasksWindow", new Vector2(1300, 820), titleTable, titleEntry, out var panel);
+        var window = EconomyKit.Modal(canvas, "TasksWindow", new Vector2(1300, 820), titleTable, titleEntry, out var panel);
         var hint = UiKit.LocText(panel.transform, "TasksHint", Table, "tasks_hint", 32, TextAlign.Center, Palette.TextSoft);
         UiKit.Rect(hint.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1100, 60), new Vector2(0, 110), new Vector2(0.5f, 0));
         var tasks = scene.world.Services.Get<GameContext>().Content?.Tasks ?? Array.Empty<TaskRecord>();
         for (int i = 0; i < tasks.Count; i++) Row(panel.transform, tasks[i], i);
         RewardWindow(scene, canvas);
         window.SetActive(false);
-        return window;
-    }
-
-    private static GameObject Modal(Transform canvas, string name, Vector2 size, string titleTable, string titleEntry, out GameObject panel)
-    {
-        var window = UiKit.Node(canvas, name);
-        void Close() => window.SetActive(false);
-        window.AddComponent<ClosesOnBack>().close = Close;
-        UiKit.Backdrop(window.transform, "Backdrop").AddComponent<UiButton>().onClick.AddListener(Close);
-        panel = UiKit.Panel(window.transform, "Panel", Palette.PanelFill, 32);
-        UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), size, Vector2.Zero);
-        panel.AddComponent<PopIn>();
-        var title = UiKit.LocText(panel.transform, "Title", titleTable, titleEntry, 64, TextAlign.Center, Palette.Gold);
-        UiKit.Rect(title.gameObject).Place(new Vector2(0.5f, 0), new Vector2(size.X - 300, 90), new Vector2(0, 20), new Vector2(0.5f, 0));
-        var close = UiKit.Button(panel.transform, "CloseButton", ButtonStyle.Plain, Close, icon: Sprite.BuiltIn("close"));
-        UiKit.Rect(close.gameObject).Place(new Vector2(1, 0), new Vector2(104, 104), new Vector2(-24, 24), new Vector2(1, 0));
         return window;
     }
 
@@ -75,7 +58,7 @@ public static class TasksWindowBuilder
     private static void RewardWindow(Scene scene, Transform canvas)
     {
         var manager = scene.Create("TaskRewardWindowManager").AddComponent<TaskClaimRewardWindowManager>();
-        var window = Modal(canvas, "TaskRewardWindow", new Vector2(700, 620), Table, "tasks_reward_title", out var panel);
+        var window = EconomyKit.Modal(canvas, "TaskRewardWindow", new Vector2(700, 620), Table, "tasks_reward_title", out var panel, "TaskRewardCloseButton");
         manager.rewardWindow = window;
         manager.rewardImage = UiKit.Icon(panel.transform, "RewardImage", Sprite.BuiltIn("gem"));
         UiKit.Rect(manager.rewardImage.gameObject).Place(new Vector2(0.5f, 0), new Vector2(220, 220), new Vector2(0, 130), new Vector2(0.5f, 0));
@@ -90,7 +73,7 @@ public static class TasksWindowBuilder
     public static DailyRewardManager Daily(Scene scene, Transform canvas)
     {
         var manager = scene.Create("DailyRewardManager").AddComponent<DailyRewardManager>();
-        var window = Modal(canvas, "DailyRewardWindow", new Vector2(900, 760), Table, "daily_title", out var panel);
+        var window = EconomyKit.Modal(canvas, "DailyRewardWindow", new Vector2(900, 760), Table, "daily_title", out var panel, "DailyRewardCloseButton");
         manager.dailyRewardWindow = window;
         var glow = UiKit.Icon(panel.transform, "Glow", Sprite.BuiltIn("circle"), new Color4(0.81f, 0.58f, 0.85f, 0.4f));
         UiKit.Rect(glow.gameObject).Place(new Vector2(0.5f, 0), new Vector2(330, 330), new Vector2(0, 110), new Vector2(0.5f, 0));
