@@ -50,22 +50,27 @@ public sealed class DesktopHost
 
         var clock = new SystemClock();
         loading.OpenStore(dataDir, log, () => clock.UtcNow);
-        return options.Headless ? RunHeadless(loading, promo!, log, clock) : RunWindow(loading, promo!, log, clock, dataDir);
+        return options.Headless ? RunHeadless(loading, promo!, log, clock, dataDir) : RunWindow(loading, promo!, log, clock, dataDir);
     }
 
     /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
-    private int RunHeadless(StartupLoad loading, PromoServiceSettings promo, ILog log, ISystemClock clock)
+    private int RunHeadless(StartupLoad loading, PromoServiceSettings promo, ILog log, ISystemClock clock, string dataDir)
     {
         if (!loading.TryFinish(promo, options.Autoplay, out var game, out var store, out int failed)) return failed;
         using var storeLifetime = store;
         ApplyLanguage(store);
         using var http = NewHttp();
-        var services = game.Build(store, clock, new DesktopDevice(options.Offline, log), http, advertising: NewAdvertising());
+        var services = game.Build(store, clock, new DesktopDevice(options.Offline, log), http, advertising: NewAdvertising(), purchases: NewPurchases(dataDir));
+        ArmKillSwitch(services);
         services.Log.Info("Running headless: 1/60 s of game time per frame");
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         var host = new HeadlessHost(world);
         long frames = options.Frames ?? long.MaxValue;
-        host.RunFrames(frames);
+        for (long f = 1; f <= frames && !world.QuitRequested; f++)
+        {
+            PressTaps(world, f);
+            host.RunFrames(1);
+        }
         services.Store.Flush();
         services.Log.Info($"Headless run ended after {world.Time.frameCount} frames ({world.Time.time:F1} s of game time)");
         return 0;
@@ -116,16 +121,18 @@ public sealed class DesktopHost
         };
         using var input = new RaylibInputSource();
         if (!input.ReadsShortClicks) log.Info("Short clicks: read from the button state only (no X Input 2 raw events)");
-        var services = game.Build(store, clock, device, http, audio, input, NewAdvertising());
+        var services = game.Build(store, clock, device, http, audio, input, NewAdvertising(), NewPurchases(dataDir));
+        ArmKillSwitch(services);
         var sounds = shelf.GetAwaiter().GetResult();
         services.Register(sounds);
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         long frame = 0;
         int targetFps = int.MinValue;
-        var taps = new ScriptedTaps(options.Taps, log);
+        var taps = new ScriptedTaps(options.Taps.Where(t => t.Frame == null).Select(t => t.Button), log);
         while (!window.ShouldClose && !world.QuitRequested)
         {
             if (world.TargetFrameRate != targetFps) window.TargetFps = targetFps = world.TargetFrameRate;
+            PressTaps(world, frame + 1);
             // A long stall (window dragged, machine asleep) must not jump the game forward.
             world.Frame(MathF.Min(window.FrameTime, 0.1f));
             taps.Frame(world);
@@ -144,6 +151,16 @@ public sealed class DesktopHost
         }
         store.Flush();
         return 0;
+    }
+
+    private void PressTaps(World world, long frame)
+    {
+        foreach (var (name, at) in options.Taps)
+        {
+            if (at != frame) continue; // taps without a frame go through ScriptedTaps
+            var button = world.Find(name)?.GetComponent<Engine.Ui.Widgets.UiButton>();
+            if (button == null || !button.Click()) world.Log.Warning($"--tap: no button '{name}' to press at frame {frame}");
+        }
     }
 
     private static void StartMaking(ClipShelf sounds, ILog log) =>
@@ -167,6 +184,25 @@ public sealed class DesktopHost
 
     private HttpClient NewHttp() =>
         new(options.Offline ? new OfflineHttpHandler("The device is offline") : WebRequest.CreateHandler()) { Timeout = TimeSpan.FromSeconds(10) };
+
+    private const string KillAtVariable = "SWORDFALL_TEST_KILL_AT";
+
+    /// <summary>The listener's steps of a delivery, for the same test.</summary>
+    private static void ArmKillSwitch(EngineServices services)
+    {
+        if (Environment.GetEnvironmentVariable(KillAtVariable) is not { Length: > 0 } step) return;
+        services.Get<Game.Economy.Purchases.PurchaseDesk>().Checkpoint = at => { if (at == step) System.Diagnostics.Process.GetCurrentProcess().Kill(); };
+    }
+
+    /// <summary>The local store keeps charged, unfinished purchases beside the progress, offered again at the next start.</summary>
+    private static Game.Economy.Purchases.SandboxStore NewPurchases(string dataDir)
+    {
+        var store = new Game.Economy.Purchases.SandboxStore(Path.Combine(dataDir, "purchases-pending.json"));
+        // A test stops the game with SIGKILL at one step of a purchase, to prove the next start pays it exactly once.
+        if (Environment.GetEnvironmentVariable(KillAtVariable) is { Length: > 0 } step)
+            store.Checkpoint = at => { if (at == step) System.Diagnostics.Process.GetCurrentProcess().Kill(); };
+        return store;
+    }
 
     // Device SDKs report from their own thread; the game must cope with that here too.
     private LocalAdvertisingSdk NewAdvertising() => new(() => running) { ReportOnWorkerThread = true };

@@ -21,8 +21,11 @@ public sealed class DesktopOptions
     public ulong? Seed { get; private set; }
     public bool Help { get; private set; }
 
-    /// <summary>Buttons to press in order once the window is up (--tap, repeatable).</summary>
-    public List<string> Taps { get; } = new();
+    /// <summary>
+    /// Buttons to press, by object name (--tap, repeatable): without a frame each in order once it is on
+    /// screen; with one, at that frame (window or headless).
+    /// </summary>
+    public List<(string Button, long? Frame)> Taps { get; } = new();
 
     public const string Usage = """
         Usage: Swordfall [options]
@@ -40,8 +43,9 @@ public sealed class DesktopOptions
           --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
           --offline          report no network connection
           --autoplay         let a bot play the hero in battle
-          --tap NAME         press the button of this name once it is on screen (repeatable, in
-                             order, 0.75 s apart; for demonstrations and screenshots; needs a window)
+          --tap NAME[@FRAME] press the button object NAME once it is on screen (repeatable, in
+                             order, 0.75 s apart; needs a window), or with @FRAME at that frame
+                             (also headless): for demonstrations and scripted screenshots
           --verbose          print every log line on the console, not only warnings and errors
           --seed N           start the game's random generator from N (0 to 18446744073709551615);
                              with --headless one seed plays the same run, frame for frame
@@ -94,7 +98,6 @@ public sealed class DesktopOptions
                 case "--headless": o.Headless = true; break;
                 case "--offline": o.Offline = true; break;
                 case "--autoplay": o.Autoplay = true; break;
-                case "--tap": o.Taps.Add(Value()); break;
                 case "--verbose": o.Verbose = true; break;
                 case "--seed":
                     var seed = Value();
@@ -102,13 +105,21 @@ public sealed class DesktopOptions
                         throw new OptionException($"--seed: '{seed}' is not a whole number from 0 to {ulong.MaxValue}");
                     o.Seed = s;
                     break;
+                case "--tap":
+                    var tap = Value();
+                    int at = tap.LastIndexOf('@');
+                    if (at < 0) { o.Taps.Add((tap, null)); break; }
+                    if (at == 0 || !long.TryParse(tap.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var tapFrame) || tapFrame < 1)
+                        throw new OptionException($"--tap: '{tap}' is not a button and a frame like OpenCaseButton@60");
+                    o.Taps.Add((tap[..at], tapFrame));
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionException($"unknown option '{a}' (see --help)");
             }
         }
         if (o.Screenshot != null && o.Frames == null) throw new OptionException("--screenshot needs --frames");
         if (o.Screenshot != null && o.Headless) throw new OptionException("--screenshot needs a window; drop --headless");
-        if (o.Taps.Count > 0 && o.Headless) throw new OptionException("--tap needs a window; drop --headless");
+        if (o.Headless && o.Taps.Any(t => t.Frame == null)) throw new OptionException("--tap needs a window without @FRAME; give NAME@FRAME or drop --headless");
         return o;
     }
 

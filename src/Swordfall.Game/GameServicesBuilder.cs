@@ -2,7 +2,9 @@ using Swordfall.Engine.Audio;
 using Swordfall.Engine.Input;
 using Swordfall.Engine.Localization;
 using Swordfall.Engine.Platform;
+using Swordfall.Game.Content;
 using Swordfall.Game.Core;
+using Swordfall.Game.Economy.Purchases;
 using Swordfall.Game.Online;
 
 namespace Swordfall.Game;
@@ -32,7 +34,7 @@ public sealed class GameServicesBuilder
     public GameContext Context { get; }
 
     public EngineServices Build(IProgressStore store, ISystemClock clock, IDeviceInfo device, HttpClient http,
-        IAudioBackend? audio = null, IInputSource? input = null, IAdvertisingSdk? advertising = null)
+        IAudioBackend? audio = null, IInputSource? input = null, IAdvertisingSdk? advertising = null, IPurchaseService? purchases = null)
     {
         var localization = new LocalizationService { MissingEntryLog = line => log.Warning(line) };
         localization.Initialize(game.Locales);
@@ -44,6 +46,12 @@ public sealed class GameServicesBuilder
         };
         services.Register(Notices);
         if (advertising != null) services.Register(advertising);
+        // The purchase service and its one listener live as long as the game, across every scene.
+        purchases ??= new SandboxStore();
+        services.Register(purchases);
+        if (purchases is SandboxStore sandbox) services.Register(sandbox);
+        var product = game.Content.Offers.FirstOrDefault(o => o.Type == OfferRecord.Purchase);
+        services.Register(new PurchaseDesk(purchases, store, log, product?.Rewards ?? Array.Empty<(string, int)>()));
         return services;
     }
 }

@@ -31,6 +31,8 @@ public sealed class OptionTests : IDisposable
         { ["--screenshot", "s.png", "--frames", "5", "--headless"], "--screenshot needs a window" },
         { ["--tap"], "--tap needs a value" },
         { ["--tap", "MainMapButton", "--headless"], "--tap needs a window" },
+        { ["--tap", "@5"], "--tap: '@5' is not a button and a frame" },
+        { ["--tap", "OpenCaseButton@0"], "--tap: 'OpenCaseButton@0' is not a button and a frame" },
     };
 
     [Theory]
@@ -88,13 +90,15 @@ public sealed class OptionTests : IDisposable
         var o = DesktopOptions.Parse(
             ["--data-dir", "d", "--promo-url", "https://promo.example", "--scene", "GameScene", "--lang", "2", "--window", "1920X1080",
              "--fullscreen", "--frames", "120", "--screenshot", "s.png", "--offline", "--autoplay", "--verbose", "--seed", "18446744073709551615",
-             "--tap", "MainMapButton", "--tap", "LevelSlot_1"],
+             "--tap", "MainMapButton", "--tap", "LevelSlot_1", "--tap", "OpenCaseButton@60"],
             Game.Core.SceneNames.All);
         Assert.Equal(("d", "https://promo.example", "GameScene", 2), (o.DataDir, o.PromoUrl, o.Scene, o.Language));
         Assert.Equal((1920, 1080, true, 120L, "s.png"), (o.Width, o.Height, o.Fullscreen, o.Frames, o.Screenshot));
         Assert.Equal((false, true, true, true, false), (o.Headless, o.Offline, o.Autoplay, o.Verbose, o.Help));
         Assert.Equal(ulong.MaxValue, o.Seed);
-        Assert.Equal(new[] { "MainMapButton", "LevelSlot_1" }, o.Taps);
+        Assert.Equal(new (string, long?)[] { ("MainMapButton", null), ("LevelSlot_1", null), ("OpenCaseButton", 60) }, o.Taps);
+        // A tap at a frame needs no window.
+        Assert.Equal(("OpenCaseButton", (long?)5), DesktopOptions.Parse(["--headless", "--tap", "OpenCaseButton@5"], Game.Core.SceneNames.All).Taps.Single());
         Assert.Null(DesktopOptions.Parse([], Game.Core.SceneNames.All).Seed);
     }
 

@@ -33,8 +33,10 @@ public sealed class ShortTapTests : IDisposable
               echo "never saw $1 x$2"; kill $game; exit 3
             }
             await {{SceneNames.Camp}} 1
-            # The walker starts in front of the battle gate: a second of W walks it onto the gate's pad.
+            # A first start opens on the daily reward's window: Escape closes it.
             sleep 1
+            xdotool key --delay 0 Escape; sleep 0.5
+            # The walker starts in front of the battle gate: a second of W walks it onto the gate's pad.
             xdotool keydown w; sleep 1; xdotool keyup w
             xdotool mousemove {{InteractButton}}; sleep 1
             xdotool click 1
@@ -43,6 +45,8 @@ public sealed class ShortTapTests : IDisposable
             xdotool key --delay 0 Escape
             await {{SceneNames.Camp}} 2
             sleep 2
+            # The second camp start greets with an offer: the first Escape closes it, the next asks to quit.
+            xdotool key --delay 0 Escape; sleep 1
             xdotool key --delay 0 Escape; sleep 1
             xdotool mousemove {{QuitYes}}; sleep 0.5
             xdotool click 1

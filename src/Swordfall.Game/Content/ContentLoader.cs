@@ -30,6 +30,18 @@ public static class ContentLoader
             if (!enemySkills.Any(s => s.Family == family))
                 throw new ContentException($"{label}/enemy-skills.json: needs at least one enemy skill of family \"{family}\" (enemies draw from every family)");
         Require(locations, $"{label}/locations.json", "location");
+        var cases = Unique(ContentFile.ReadList(contentDir, label, "cases.json", "cases", "case", CaseParser.Parse), label, "cases.json", "case", c => c.KeyCode);
+        var shop = Unique(ContentFile.ReadList(contentDir, label, "shop.json", "categories", "category", ShopParser.Parse), label, "shop.json", "category", c => c.KeyCode);
+        Require(shop, $"{label}/shop.json", "category");
+        var quests = Unique(ContentFile.ReadList(contentDir, label, "quests.json", "quests", "quest", QuestParser.Parse), label, "quests.json", "quest", q => q.KeyCode);
+        var tasks = Unique(ContentFile.ReadList(contentDir, label, "tasks.json", "tasks", "task", TaskParser.Parse), label, "tasks.json", "task", t => t.KeyCode);
+        var offers = Unique(ContentFile.ReadList(contentDir, label, "offers.json", "offers", "offer", OfferParser.Parse), label, "offers.json", "offer", o => o.KeyCode);
+        if (offers.Count(o => o.Type == OfferRecord.Purchase) != 1)
+            throw new ContentException($"{label}/offers.json: needs exactly one offer of type \"iap\": its rewards are what the one in-app product pays");
+        foreach (var counter in QuestParser.Counters)
+            if (!quests.Any(q => q.TargetStoreKey == counter))
+                throw new ContentException($"{label}/quests.json: needs a quest on the counter \"{counter}\" (every lifetime counter has one)");
+        foreach (var code in ContentKeyCodes.Cases) Require(cases.Select(c => c.KeyCode), code, $"{label}/cases.json", "case");
         SkillTreeCheck.Check(skills, $"{label}/skills.json");
         var campaign = ContentFile.ReadList(contentDir, label, "campaign.json", "levels", "level", CampaignParser.Parse);
         Require(campaign, $"{label}/campaign.json", "level");
@@ -38,7 +50,7 @@ public static class ContentLoader
         LevelsCheck.Check(campaign, underground, enemies.Select(e => e.KeyCode).ToHashSet(), locations.Select(l => l.KeyCode).ToHashSet(), itemKeys, label);
 
         var locales = LocaleLoader.Load(contentDir);
-        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Campaign = campaign, Underground = underground };
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Campaign = campaign, Underground = underground, Cases = cases, Shop = shop, Quests = quests, Tasks = tasks, Offers = offers };
         LocaleCoverage.Check(content, locales, label);
         return content;
     }

@@ -43,6 +43,21 @@ public sealed class GameContent
         Difficulties = Array.Empty<string>(), Locations = Array.Empty<string>(), Maps = Array.Empty<UndergroundMapRecord>(),
     };
 
+    /// <summary>The kinds of case, in the order the cases scene shows them.</summary>
+    public IReadOnlyList<CaseRecord> Cases { get; init; } = Array.Empty<CaseRecord>();
+
+    /// <summary>The shop's pages, in the order of its category list and its tabs.</summary>
+    public IReadOnlyList<ShopCategoryRecord> Shop { get; init; } = Array.Empty<ShopCategoryRecord>();
+
+    /// <summary>The quests, in the order of the quest list.</summary>
+    public IReadOnlyList<QuestRecord> Quests { get; init; } = Array.Empty<QuestRecord>();
+
+    /// <summary>The link tasks, in the order of the tasks window.</summary>
+    public IReadOnlyList<TaskRecord> Tasks { get; init; } = Array.Empty<TaskRecord>();
+
+    /// <summary>The start pop-up offers; the purchase one's rewards are what the in-app product pays.</summary>
+    public IReadOnlyList<OfferRecord> Offers { get; init; } = Array.Empty<OfferRecord>();
+
     /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
     public IReadOnlyList<Locale> Locales { get; }
 

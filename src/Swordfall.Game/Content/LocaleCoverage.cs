@@ -11,6 +11,11 @@ public static class LocaleCoverage
     public const string Swords = "Swords";
     public const string PlayerSkills = "Player Skills";
     public const string LevelsScene = "Levels Scene";
+    public const string CasesScene = "Cases Scene";
+    public const string ShopScene = "Shop Scene";
+    public const string Quests = "Quests";
+    public const string Tasks = "Tasks";
+    public const string Offers = "Offers";
 
     /// <summary>(file, item, table, entry) for every text the item screens look up.</summary>
     public static IEnumerable<(string File, string Item, string Table, string Entry)> Required(GameContent c)
@@ -34,6 +39,19 @@ public static class LocaleCoverage
             yield return ("campaign.json", $"level '{l.KeyCode}'", LevelsScene, LocaleKeys.Name(l.KeyCode));
         foreach (var m in c.Underground.Maps)
             yield return (UndergroundParser.FileName, $"underground map '{m.Name}'", LevelsScene, LocaleKeys.Name(m.Name));
+        foreach (var k in c.Cases)
+            yield return ("cases.json", $"case '{k.KeyCode}'", CasesScene, LocaleKeys.Name(k.KeyCode));
+        foreach (var k in c.Shop)
+            yield return ("shop.json", $"category '{k.KeyCode}'", ShopScene, LocaleKeys.Name(k.KeyCode));
+        foreach (var o in c.Offers)
+        {
+            yield return ("offers.json", $"offer '{o.KeyCode}'", Offers, o.TitleEntry);
+            yield return ("offers.json", $"offer '{o.KeyCode}'", Offers, o.TextEntry);
+        }
+        foreach (var t in c.Tasks)
+            yield return ("tasks.json", $"task '{t.KeyCode}'", Tasks, t.TextEntry);
+        foreach (var q in c.Quests)
+            yield return ("quests.json", $"quest '{q.KeyCode}'", Quests, q.TextEntry);
         foreach (var s in c.Skills)
         {
             yield return ("skills.json", $"skill '{s.KeyCode}'", PlayerSkills, LocaleKeys.Name(s.KeyCode));

@@ -32,4 +32,7 @@ public static class AnimatorParameters
 
     /// <summary>A wallet counter changed: the top menu's figure pops.</summary>
     public const string CounterUpdate = "update";
+
+    /// <summary>A quest claimed or a task paid: its row pops.</summary>
+    public const string Pop = "pop";
 }

@@ -9,5 +9,12 @@ public static class ContentKeyCodes
     public const string CarSkill = "skill_falling_car_1";
     public const string SpaceshipSkill = "skill_falling_spaceship_1";
 
+    // The cases the game names: the badges of the first two, the daily reward's third.
+    public const string CaseCharacter = "case_character";
+    public const string CaseWeapon = "case_weapon";
+    public const string CaseSuper = "case_super";
+
+    public static readonly IReadOnlyList<string> Cases = new[] { CaseCharacter, CaseWeapon, CaseSuper };
+
     public static readonly IReadOnlyList<string> StartingSkills = new[] { TreeSkill, CarSkill, SpaceshipSkill };
 }

@@ -9,6 +9,7 @@ public static class ItemKeys
     private const string StatusSuffix = "_status";
     private const string DataSuffix = "_data";
     private const string SkillSlotPrefix = "_skill_slot_";
+    private const string PurchaseDeliveredPrefix = "_iap_delivered_";
 
     public const int SkillSlotCount = 3;
 
@@ -23,6 +24,9 @@ public static class ItemKeys
 
     /// <summary>An underground slot's generated battle.</summary>
     public static string Data(string levelKeyCode) => levelKeyCode + DataSuffix;
+
+    /// <summary>1 once the purchase of this store transaction has been paid: a purchase offered again is not paid twice.</summary>
+    public static string PurchaseDelivered(string transactionId) => PurchaseDeliveredPrefix + transactionId;
 
     /// <summary>The skill key code equipped in slot 0, 1 or 2.</summary>
     public static string SkillSlot(int index) => index is >= 0 and < SkillSlotCount

@@ -81,6 +81,7 @@ public sealed class AdsManager : Component
             : thatShopSlot is { IsAlive: true } ? thatShopSlot
             : gameSceneEndWindowManager is { IsAlive: true } ? gameSceneEndWindowManager
             : null;
+        if (target?.AdCountStoreKey is { Length: > 0 } countKey) Store.SetInt(countKey, Store.GetInt(countKey) + 1);
         target?.OnRewardedAdCompleted();
         // One watched video pays once: a later untargeted request must not pay the same target again.
         ClearTargets();

@@ -86,10 +86,30 @@ public static class CampHudBuilder
         for (int i = 0; i < Windows.Length; i++)
         {
             var (name, icon, entry) = Windows[i];
-            var window = LaterWindow(windows.transform, name, icon, entry);
+            var window = name switch
+            {
+                "Quests" => QuestsWindowBuilder.Build(scene, windows.transform, Table, entry),
+                "Tasks" => TasksWindowBuilder.Build(scene, windows.transform, Table, entry),
+                _ => LaterWindow(windows.transform, name, icon, entry),
+            };
             var open = UiKit.Button(canvas, name + "Button", ButtonStyle.Secondary, () => window.SetActive(true), icon: Sprite.BuiltIn(icon));
             UiKit.Rect(open.gameObject).Place(new Vector2(0, 0), new Vector2(110, 110), new Vector2(160 + i * 130, 24));
+            if (name == "Quests") QuestsBadge(open.transform);
         }
+        TasksWindowBuilder.Daily(scene, UiKit.Canvas(scene, "DailyRewardCanvas", 12).transform);
+        StartOffersBuilder.Build(scene);
+    }
+
+    /// <summary>The red count of quests waiting to be claimed, on the quests button's corner.</summary>
+    private static void QuestsBadge(Transform button)
+    {
+        var badge = UiKit.Panel(button, "QuestsBadge", Palette.Red, 28, shadow: false);
+        badge.GetComponent<UiImage>()!.outlineColor = Color4.White;
+        badge.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(badge).Place(new Vector2(1, 0), new Vector2(56, 56), new Vector2(14, -14), new Vector2(1, 0));
+        var mark = button.gameObject.AddComponent<Economy.Quests.OpenQuestSceneButton>();
+        mark.questsCompletedImage = badge;
+        mark.questsCompletedText = UiKit.Text(badge.transform, "Count", "", 34);
     }
 
     /// <summary>A window whose content a later update brings: its title and a plain word that it is coming.</summary>

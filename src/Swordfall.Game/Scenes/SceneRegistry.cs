@@ -23,6 +23,8 @@ public static class SceneRegistry
         SceneNames.Characters => CharactersSceneBuilder.Build,
         SceneNames.Weapons => WeaponsSceneBuilder.Build,
         SceneNames.Skills => SkillsSceneBuilder.Build,
+        SceneNames.Cases => CasesSceneBuilder.Build,
+        SceneNames.Shop => ShopSceneBuilder.Build,
         _ => scene => PlaceholderSceneBuilder.Build(scene),
     };
 }

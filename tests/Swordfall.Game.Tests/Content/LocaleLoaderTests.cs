@@ -9,11 +9,11 @@ public class LocaleLoaderTests
     {
         using var folder = new ContentFolder();
         folder.Write("locales/en/zz-extra.json", "{ \"table\": \"Swords\", \"entries\": { \"swords_scene_title\": \"Swords\" } }");
-        folder.Write("locales/en/zz-shop.json", "{ \"table\": \"Shop Scene\", \"entries\": { \"shop_scene_ad_shop_text\": \"Watch an ad\" } }");
+        folder.Write("locales/en/zz-shop.json", "{ \"table\": \"Shop Scene\", \"entries\": { \"shop_extra_entry\": \"Extra\" } }");
         var en = LocaleLoader.Load(folder.Dir)[0];
         Assert.True(en.TryGet("Swords", "swords_scene_title", out _));
         Assert.True(en.TryGet("Swords", "sword_02_name", out var name) && name == "Iron Sword");
-        Assert.True(en.TryGet("Shop Scene", "shop_scene_ad_shop_text", out _));
+        Assert.True(en.TryGet("Shop Scene", "shop_extra_entry", out _) && en.TryGet("Shop Scene", "shop_scene_ad_shop_text", out _));
     }
 
     [Fact]

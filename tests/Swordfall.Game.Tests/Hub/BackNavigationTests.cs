@@ -19,7 +19,7 @@ public class BackNavigationTests
     public void Escape_in_the_camp_closes_the_open_window_first_then_asks_to_quit()
     {
         using var host = new GameTestHost();
-        host.Load(SceneNames.Camp).Step();
+        host.ClaimedToday().Load(SceneNames.Camp).Step();
         host.Tap("SettingsButton").Step();
         Assert.True(Shown(host, "SettingsWindow"));
 
@@ -46,7 +46,7 @@ public class BackNavigationTests
     {
         var store = new MemoryProgressStore();
         using var host = new GameTestHost(store, systemLanguage: "ru");
-        host.Load(SceneNames.Camp).Step();
+        host.ClaimedToday().Load(SceneNames.Camp).Step();
         host.Input.Frame(s => s.SetPad(GamepadButton.Back, true)).Frame(s => s.SetPad(GamepadButton.Back, false));
         host.StepUntil(() => host.Input.PendingFrames == 0, 5);
         Assert.Equal("Выйти из игры?", host.Text("QuitQuestion"));

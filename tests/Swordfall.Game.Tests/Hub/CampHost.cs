@@ -10,6 +10,13 @@ namespace Swordfall.Game.Tests.Hub;
 /// <summary>The camp's walker and stations, as the tests move between them.</summary>
 internal static class CampHost
 {
+    /// <summary>Today's daily reward already taken, so the camp opens on the camp itself and not on the reward's window.</summary>
+    public static GameTestHost ClaimedToday(this GameTestHost host)
+    {
+        host.Store.SetString(ProgressKeys.LastDailyRewardDate, Swordfall.Game.Economy.Tasks.DailyRewardDate.Write(host.Clock.LocalNow));
+        return host;
+    }
+
     public static GameObject Walker(this GameTestHost host) => host.Get<CampScenePlayerCharacterLoader>().walker!;
 
     public static CampCharacterController Walk(this GameTestHost host) => host.Walker().GetComponent<CampCharacterController>()!;

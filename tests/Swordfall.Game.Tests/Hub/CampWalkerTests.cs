@@ -15,7 +15,7 @@ public class CampWalkerTests
     private static GameTestHost Camp(MemoryProgressStore? store = null)
     {
         var host = new GameTestHost(store);
-        return host.Load(SceneNames.Camp).Step(2);
+        return host.ClaimedToday().Load(SceneNames.Camp).Step(2);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Swordfall.Engine.Ui;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
 using Swordfall.Game.Economy.Ads;
+using Swordfall.Game.Tests.Hub;
 using Swordfall.Game.Tests.TestHost;
 
 namespace Swordfall.Game.Tests.Ui;
@@ -68,6 +69,7 @@ public partial class LabelLayoutTests
             CheckAdvertisements(language, width, height, faults, shown);
             CheckCollection(language, width, height, faults, shown);
             CheckMaps(language, width, height, faults, shown);
+            CheckEconomy(language, width, height, faults, shown);
         }
         Assert.True(faults.Count == 0, $"{faults.Count} texts broken or spilling:\n" + string.Join("\n", faults));
 
@@ -83,6 +85,8 @@ public partial class LabelLayoutTests
     {
         var host = new GameTestHost(systemLanguage: language);
         host.World.SetWindowSize(width, height);
+        // The daily reward's window is checked on its own; here the camp opens on itself.
+        host.ClaimedToday();
         // Long enough for windows to finish popping in: boxes are checked at rest.
         host.Load(scene).Advance(2);
         Assert.Equal(language, host.Services.Localization.SelectedLocale!.Code);

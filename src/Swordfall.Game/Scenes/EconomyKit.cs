@@ -1,0 +1,52 @@
+using System.Numerics;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
+using Swordfall.Engine.Ui;
+using Swordfall.Engine.Ui.Widgets;
+using Swordfall.Game.Hub;
+using Swordfall.Game.Ui;
+
+namespace Swordfall.Game.Scenes;
+
+/// <summary>What the economy's screens share: a closable modal window, and a hero's card with its veil of cards still to collect.</summary>
+public static class EconomyKit
+{
+    /// <summary>A window with a backdrop, a panel, its title and a close button; Escape, the backdrop and the button close it.</summary>
+    public static GameObject Modal(Transform canvas, string name, Vector2 size, string titleTable, string titleEntry, out GameObject panel, string closeName = "CloseButton")
+    {
+        var window = UiKit.Node(canvas, name);
+        void Close() => window.SetActive(false);
+        window.AddComponent<ClosesOnBack>().close = Close;
+        UiKit.Backdrop(window.transform, "Backdrop").AddComponent<UiButton>().onClick.AddListener(Close);
+        panel = UiKit.Panel(window.transform, "Panel", Palette.PanelFill, 32);
+        UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        panel.AddComponent<PopIn>();
+        var title = UiKit.LocText(panel.transform, "Title", titleTable, titleEntry, 64, TextAlign.Center, Palette.Gold);
+        UiKit.Rect(title.gameObject).Place(new Vector2(0.5f, 0), new Vector2(size.X - 300, 90), new Vector2(0, 20), new Vector2(0.5f, 0));
+        var close = UiKit.Button(panel.transform, closeName, ButtonStyle.Plain, Close, icon: Sprite.BuiltIn("close"));
+        UiKit.Rect(close.gameObject).Place(new Vector2(1, 0), new Vector2(104, 104), new Vector2(-24, 24), new Vector2(1, 0));
+        return window;
+    }
+
+    /// <summary>A hero's card: the frame (rarity colour), the background (the hero's colour), the icon, and a dark veil filled from the top.</summary>
+    public static (UiImage Frame, UiImage Background, UiImage Icon, UiImage Veil) HeroCard(Transform parent, Vector2 size, Vector2 position, Vector2 anchor, float radius, float inset)
+    {
+        var frame = UiKit.Panel(parent, "HeroFrame", Color4.White, radius, shadow: false);
+        frame.GetComponent<UiImage>()!.raycastTarget = false;
+        UiKit.Rect(frame).Place(anchor, size, position, anchor);
+        var bg = UiKit.Panel(frame.transform, "HeroBackground", Color4.White, radius - 6, shadow: false);
+        var background = bg.GetComponent<UiImage>()!;
+        background.outlineWidth = 0;
+        background.raycastTarget = false;
+        UiKit.Rect(bg).Stretch(inset);
+        var icon = UiKit.Icon(bg.transform, "HeroIcon", Sprite.BuiltIn("trophy"));
+        UiKit.Rect(icon.gameObject).Stretch(6);
+        var veilGo = UiKit.Panel(bg.transform, "HeroProgress", new Color4(0.02f, 0.02f, 0.06f, 0.6f), radius - 6, shadow: false);
+        var veil = veilGo.GetComponent<UiImage>()!;
+        veil.outlineWidth = 0;
+        veil.fillMethod = FillMethod.Vertical;
+        veil.raycastTarget = false;
+        UiKit.Rect(veilGo).Stretch();
+        return (frame.GetComponent<UiImage>()!, background, icon, veil);
+    }
+}
