@@ -103,11 +103,14 @@ public class CaseRulesTests
     }
 
     [Theory]
-    [InlineData(1.0, "100%")]
-    [InlineData(0.31, "31%")]
-    [InlineData(0.031, "3.1%")]
-    [InlineData(0.01, "1%")]
-    [InlineData(0.0005, "<0.1%")]
-    [InlineData(0, "0%")]
-    public void A_chance_reads_in_percent(double chance, string text) => Assert.Equal(text, CaseOdds.Percent(chance));
+    [InlineData(1.0, "en", "100%")]
+    [InlineData(0.31, "en", "31%")]
+    [InlineData(0.031, "en", "3.1%")]
+    [InlineData(0.031, "ru", "3,1%")]
+    [InlineData(0.01, "en", "1%")]
+    [InlineData(0.0005, "en", "<0.1%")]
+    [InlineData(0.0005, "uk", "<0,1%")]
+    [InlineData(0, "en", "0%")]
+    public void A_chance_reads_in_percent_in_the_game_s_language(double chance, string language, string text) =>
+        Assert.Equal(text, CaseOdds.Percent(chance, System.Globalization.CultureInfo.GetCultureInfo(language)));
 }

@@ -163,13 +163,13 @@ public class CasesSceneTests
         string Chance(string row) => host.Object(row).transform.Find("Chance")!.gameObject.GetComponent<UiText>()!.text;
         string Label(string row) => host.Object(row).transform.Find("Label")!.gameObject.GetComponent<UiText>()!.text;
         Assert.Equal("Sword Case", host.Object("OddsWindow").transform.Find("Panel")!.Find("Title")!.gameObject.GetComponent<UiText>()!.text);
-        Assert.Equal(CaseOdds.Percent(CaseOdds.RollChance(record.Coins.Chance)), Chance("CurrencyOdds_coin"));
+        Assert.Equal(CaseOdds.Percent(CaseOdds.RollChance(record.Coins.Chance), host.Services.Localization.Culture), Chance("CurrencyOdds_coin"));
         Assert.Equal($"Coins {record.Coins.Min}–{record.Coins.Max - 1}", Label("CurrencyOdds_coin"));
         // A guaranteed sword while the player owns only the first one.
         Assert.Equal("100%", Chance("SwordOdds"));
         var swords = GameTestHost.Content.Content.Swords;
         double tickets = CaseDraw.TicketOrder.Sum(r => record.Sword.WeightOf(r));
-        Assert.Equal(CaseOdds.Percent(record.Sword.Legendary / tickets), Chance("SwordOdds_legendary"));
+        Assert.Equal(CaseOdds.Percent(record.Sword.Legendary / tickets, host.Services.Localization.Culture), Chance("SwordOdds_legendary"));
         Assert.Equal("Legendary", Label("SwordOdds_legendary"));
         Assert.True(swords.Count(s => s.Rarity == Rarity.Legendary) > 0);
         host.Input.PressKey(Engine.Input.Key.Escape);

@@ -37,15 +37,14 @@ public static class CaseOdds
 
     private static bool Counts(int weight, int left, bool guaranteed) => weight >= 1 && (!guaranteed || left > 0);
 
-    /// <summary>A chance as a player reads it: whole percents, one decimal below 10 %, "&lt;0.1%" for a sliver.</summary>
-    public static string Percent(double chance)
+    /// <summary>A chance as a player reads it, in the game's language: whole percents, one decimal below 10 %, "&lt;0.1%" for a sliver.</summary>
+    public static string Percent(double chance, System.Globalization.CultureInfo culture)
     {
         double p = chance * 100;
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
         if (p <= 0) return "0%";
-        if (p < 0.1) return "<0.1%";
-        if (p < 10 && Math.Abs(p - Math.Round(p)) > 0.05) return p.ToString("0.0", inv) + "%";
-        return Math.Round(p).ToString("0", inv) + "%";
+        if (p < 0.1) return "<" + 0.1.ToString("0.0", culture) + "%";
+        if (p < 10 && Math.Abs(p - Math.Round(p)) > 0.05) return p.ToString("0.0", culture) + "%";
+        return Math.Round(p).ToString("0", culture) + "%";
     }
 }
 

@@ -45,7 +45,7 @@ public sealed class CaseOddsWindow : Component
             // The amount drawn stops one short of the upper bound.
             int top = Math.Max(d.Min, d.Max - 1);
             currencyRows[i].Label.Set(Table, entries[i], d.Min.ToString(CultureInfo.InvariantCulture), top.ToString(CultureInfo.InvariantCulture));
-            currencyRows[i].Chance.text = CaseOdds.Percent(CaseOdds.RollChance(d.Chance));
+            currencyRows[i].Chance.text = CaseOdds.Percent(CaseOdds.RollChance(d.Chance), Culture);
         }
         var swords = FindObjectOfType<SwordsDataBox>()!;
         var heroes = FindObjectOfType<CharacterDataBox>()!;
@@ -57,11 +57,13 @@ public sealed class CaseOddsWindow : Component
         allCharactersOwned?.SetActive(!heroesLeft);
     }
 
-    private static void Fill(List<UiText> column, ItemOdds odds)
+    private CultureInfo Culture => world.Services.Localization.Culture;
+
+    private void Fill(List<UiText> column, ItemOdds odds)
     {
         if (column.Count == 0) return;
-        column[0].text = CaseOdds.Percent(odds.Any);
+        column[0].text = CaseOdds.Percent(odds.Any, Culture);
         for (int i = 1; i < column.Count && i - 1 < CaseDraw.TicketOrder.Count; i++)
-            column[i].text = CaseOdds.Percent(odds.ByRarity[CaseDraw.TicketOrder[i - 1]]);
+            column[i].text = CaseOdds.Percent(odds.ByRarity[CaseDraw.TicketOrder[i - 1]], Culture);
     }
 }
