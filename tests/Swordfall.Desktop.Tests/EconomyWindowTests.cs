@@ -12,15 +12,26 @@ public sealed class EconomyWindowTests : IDisposable
 
     [SkippableTheory]
     [InlineData("cases", "0", SceneNames.Cases, 60, new string[0])]
+    [InlineData("cases", "1", SceneNames.Cases, 60, new string[0])]
+    [InlineData("cases-odds", "0", SceneNames.Cases, 100, new[] { "OddsButton_" + ContentKeyCodes.CaseSuper })]
     [InlineData("cases-odds", "1", SceneNames.Cases, 100, new[] { "OddsButton_" + ContentKeyCodes.CaseSuper })]
     [InlineData("case-reveal", "0", SceneNames.Cases, 110, new[] { "OpenCaseButton_" + ContentKeyCodes.CaseSuper, "OpenCaseMainButton" })]
+    [InlineData("case-reveal", "1", SceneNames.Cases, 110, new[] { "OpenCaseButton_" + ContentKeyCodes.CaseSuper, "OpenCaseMainButton" })]
+    [InlineData("case-results", "0", SceneNames.Cases, 420,
+        new[] { "OpenCaseButton_" + ContentKeyCodes.CaseSuper, "OpenCaseMainButton", "OpenCaseMainButton", "OpenCaseMainButton", "OpenCaseMainButton", "OpenCaseMainButton" })]
     [InlineData("case-results", "1", SceneNames.Cases, 420,
         new[] { "OpenCaseButton_" + ContentKeyCodes.CaseSuper, "OpenCaseMainButton", "OpenCaseMainButton", "OpenCaseMainButton", "OpenCaseMainButton", "OpenCaseMainButton" })]
+    [InlineData("shop-coins", "0", SceneNames.Shop, 100, new[] { "Category_shop_coins" })]
     [InlineData("shop-coins", "1", SceneNames.Shop, 100, new[] { "Category_shop_coins" })]
     [InlineData("shop-gems", "0", SceneNames.Shop, 100, new[] { "Category_shop_gems" })]
+    [InlineData("shop-gems", "1", SceneNames.Shop, 100, new[] { "Category_shop_gems" })]
+    [InlineData("shop-items", "0", SceneNames.Shop, 100, new[] { "Category_shop_items" })]
     [InlineData("shop-items", "1", SceneNames.Shop, 100, new[] { "Category_shop_items" })]
     [InlineData("shop-heroes", "0", SceneNames.Shop, 100, new[] { "Category_shop_heroes" })]
+    [InlineData("shop-heroes", "1", SceneNames.Shop, 100, new[] { "Category_shop_heroes" })]
+    [InlineData("quests", "0", SceneNames.Camp, 100, new[] { "QuestsButton" })]
     [InlineData("quests", "1", SceneNames.Camp, 100, new[] { "QuestsButton" })]
+    [InlineData("offer", "0", SceneNames.Camp, 120, new string[0])]
     [InlineData("offer", "1", SceneNames.Camp, 120, new string[0])]
     public void Each_screen_of_the_economy_shows_a_real_picture(string name, string language, string scene, int frames, string[] taps)
     {
