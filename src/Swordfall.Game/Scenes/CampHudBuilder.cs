@@ -90,6 +90,7 @@ public static class CampHudBuilder
             {
                 "Quests" => QuestsWindowBuilder.Build(scene, windows.transform, Table, entry),
                 "Tasks" => TasksWindowBuilder.Build(scene, windows.transform, Table, entry),
+                "PromoCodes" => PromoWindowBuilder.Build(scene, windows.transform, entry),
                 _ => LaterWindow(windows.transform, name, icon, entry),
             };
             var open = UiKit.Button(canvas, name + "Button", ButtonStyle.Secondary, () => window.SetActive(true), icon: Sprite.BuiltIn(icon));

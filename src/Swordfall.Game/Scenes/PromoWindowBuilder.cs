@@ -1,0 +1,143 @@
+using System.Numerics;
+using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
+using Swordfall.Engine.Ui;
+using Swordfall.Engine.Ui.Widgets;
+using Swordfall.Game.Content;
+using Swordfall.Game.Core;
+using Swordfall.Game.Economy;
+using Swordfall.Game.Online;
+using Swordfall.Game.Ui;
+
+namespace Swordfall.Game.Scenes;
+
+/// <summary>The camp's promo window: the choice between entering a code and one's own code, the entry with its cool-down, and the reward window.</summary>
+public static class PromoWindowBuilder
+{
+    private const string Table = "Camp Scene";
+    private const int ReloadSeconds = 300;
+
+    // The built-in codes and the reward of any player-made code: scene data.
+    private static readonly (string Code, string StoreKey, int Amount)[] BuiltIn =
+    {
+        ("swordfall", ProgressKeys.Coins, 500),
+        ("heroes", ProgressKeys.Gems, 20),
+        ("wisdom", ProgressKeys.Books, 5),
+    };
+
+    private static readonly (string StoreKey, int Amount) Referral = (ProgressKeys.Coins, 300);
+
+    public static GameObject Build(Scene scene, Transform canvas, string titleEntry)
+    {
+        Catalogue(scene);
+        var window = EconomyKit.Modal(canvas, "PromoCodesWindow", new Vector2(1100, 720), Table, titleEntry, out var panel);
+        var manager = window.AddComponent<PromoCodesWindowManager>();
+
+        var choice = UiKit.Node(panel.transform, "PromoTypeChoseWindow");
+        UiKit.Rect(choice).Stretch();
+        var hint = UiKit.LocText(choice.transform, "ChoiceHint", Table, "promo_choice_hint", 36, TextAlign.Center, Palette.TextSoft);
+        UiKit.Rect(hint.gameObject).Place(new Vector2(0.5f, 0), new Vector2(960, 130), new Vector2(0, 140), new Vector2(0.5f, 0));
+        var enter = UiKit.Button(choice.transform, "EnterPromoButton", ButtonStyle.Main, manager.EnterPromoWindowClicked, Table, "promo_enter_code", Sprite.BuiltIn("gem"));
+        UiKit.Rect(enter.gameObject).Place(new Vector2(0.5f, 0), new Vector2(620, 130), new Vector2(0, 320), new Vector2(0.5f, 0));
+        var create = UiKit.Button(choice.transform, "CreatePromoButton", ButtonStyle.Secondary, manager.CreatePromoWindowClicked, Table, "promo_own_code", Sprite.BuiltIn("star"));
+        UiKit.Rect(create.gameObject).Place(new Vector2(0.5f, 0), new Vector2(620, 130), new Vector2(0, 480), new Vector2(0.5f, 0));
+        manager.promoTypeChoseWindow = choice;
+
+        var own = UiKit.Node(panel.transform, "CreatePromoWindow");
+        UiKit.Rect(own).Stretch();
+        var later = UiKit.LocText(own.transform, "Later", Table, "camp_window_later", 40, TextAlign.Center, Palette.TextSoft);
+        UiKit.Rect(later.gameObject).Place(new Vector2(0.5f, 0), new Vector2(860, 160), new Vector2(0, 250), new Vector2(0.5f, 0));
+        Back(own.transform, manager);
+        manager.createPromoWindow = own;
+
+        var system = Entry(scene, panel.transform, manager);
+        system.entryWindow = manager.enterPromoWindow;
+        // Back in the window, it opens on the choice again.
+        window.AddComponent<ReopenOnChoice>().manager = manager;
+        RewardWindow(canvas, system);
+        window.SetActive(false);
+        return window;
+    }
+
+    private static void Catalogue(Scene scene)
+    {
+        var box = scene.world.FindObjectOfType<PromoCodesDataBox>() ?? throw new InvalidOperationException("The camp has no PromoCodesDataBox");
+        foreach (var (code, key, amount) in BuiltIn)
+        {
+            var record = scene.Create("PromoCode_" + code).AddComponent<ThatPromoCode>();
+            record.transform.SetParent(box.transform);
+            (record.promoCode, record.addStoreKey, record.addAmount, record.promoCodeSprite) = (code, key, amount, Sprite.BuiltIn(ShopKeys.IconOf(key)));
+        }
+        var referral = scene.Create("ReferalsPromoCode").AddComponent<ThatPromoCode>();
+        (referral.addStoreKey, referral.addAmount, referral.promoCodeSprite) = (Referral.StoreKey, Referral.Amount, Sprite.BuiltIn(ShopKeys.IconOf(Referral.StoreKey)));
+        box.referalsPromoCode = referral;
+    }
+
+    private static PromoCodeSystem Entry(Scene scene, Transform panel, PromoCodesWindowManager manager)
+    {
+        var entry = UiKit.Node(panel, "EnterPromoWindow");
+        UiKit.Rect(entry).Stretch();
+        manager.enterPromoWindow = entry;
+        var system = entry.AddComponent<PromoCodeSystem>();
+        system.promoCodeReloadTime = ReloadSeconds;
+        system.pay = (key, amount) => RewardPayer.Of(system, scene.world.Services.Store).Add(key, amount);
+
+        var field = UiKit.Panel(entry.transform, "PromoInputField", Palette.PanelLight, 24, shadow: false);
+        UiKit.Rect(field).Place(new Vector2(0.5f, 0), new Vector2(760, 120), new Vector2(0, 170), new Vector2(0.5f, 0));
+        var input = field.AddComponent<UiTextInput>();
+        input.characterLimit = 40;
+        input.textComponent = UiKit.Text(field.transform, "Text", "", 48, TextAlign.Left);
+        UiKit.Rect(input.textComponent.gameObject).Stretch(24);
+        input.placeholder = UiKit.LocText(field.transform, "Placeholder", Table, "promo_placeholder", 40, TextAlign.Left, Palette.TextSoft);
+        UiKit.Rect(input.placeholder.gameObject).Stretch(24);
+        input.onSubmit.AddListener(_ => system.EnterButtonClicked());
+        system.promoInputField = input;
+
+        var error = UiKit.LocText(entry.transform, "PromoErrorText", Table, "promo_not_available", 36, TextAlign.Center, Palette.Red);
+        UiKit.Rect(error.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 70), new Vector2(0, 300), new Vector2(0.5f, 0));
+        system.errorText = error.gameObject;
+        var confirm = UiKit.Button(entry.transform, "PromoEnterButton", ButtonStyle.Main, system.EnterButtonClicked, Table, "promo_confirm");
+        UiKit.Rect(confirm.gameObject).Place(new Vector2(0.5f, 0), new Vector2(420, 120), new Vector2(0, 390), new Vector2(0.5f, 0));
+        Back(entry.transform, manager);
+
+        // Covers the entry while the cool-down runs.
+        var reload = UiKit.Panel(entry.transform, "PromoReloadWindow", Palette.PanelFill, 28, shadow: false);
+        UiKit.Rect(reload).Place(new Vector2(0.5f, 0), new Vector2(900, 400), new Vector2(0, 140), new Vector2(0.5f, 0));
+        var wait = UiKit.LocText(reload.transform, "ReloadText", Table, "promo_reload", 38, TextAlign.Center, Palette.TextSoft);
+        UiKit.Rect(wait.gameObject).Place(new Vector2(0.5f, 0), new Vector2(820, 130), new Vector2(0, 30), new Vector2(0.5f, 0));
+        var bar = UiKit.Bar(reload.transform, "PromoReloadBar", Palette.Gold, out var left);
+        UiKit.Rect(bar.transform.parent!.gameObject).Place(new Vector2(0.5f, 0), new Vector2(700, 70), new Vector2(0, 190), new Vector2(0.5f, 0));
+        UiKit.Rect(left.gameObject).Stretch(4);
+        system.promoReloadBar = bar;
+        system.reloadTimeLeftText = left;
+        system.reloadWindow = reload;
+        reload.SetActive(false);
+        return system;
+    }
+
+    private static void Back(Transform parent, PromoCodesWindowManager manager)
+    {
+        var back = UiKit.Button(parent, "PromoBackButton", ButtonStyle.Plain, manager.OpenPromoTypeChoseWindow, Table, "promo_back");
+        UiKit.Rect(back.gameObject).Place(new Vector2(0.5f, 1), new Vector2(300, 100), new Vector2(0, -30), new Vector2(0.5f, 1));
+    }
+
+    private static void RewardWindow(Transform canvas, PromoCodeSystem system)
+    {
+        var window = EconomyKit.Modal(canvas, "PromoRewardWindow", new Vector2(700, 620), Table, "promo_reward_title", out var panel, "PromoRewardCloseButton");
+        system.rewardWindow = window;
+        system.rewardWindowItemSlot = UiKit.Icon(panel.transform, "RewardImage", Sprite.BuiltIn("coin"));
+        UiKit.Rect(system.rewardWindowItemSlot.gameObject).Place(new Vector2(0.5f, 0), new Vector2(220, 220), new Vector2(0, 130), new Vector2(0.5f, 0));
+        system.rewardWindowItemAmountText = UiKit.Text(panel.transform, "RewardAmount", "", 72, TextAlign.Center, Palette.Gold);
+        UiKit.Rect(system.rewardWindowItemAmountText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(600, 100), new Vector2(0, 360), new Vector2(0.5f, 0));
+        var ok = UiKit.Button(panel.transform, "PromoRewardOkButton", ButtonStyle.Main, () => system.SetRewardWindow(false), Table, "promo_ok");
+        UiKit.Rect(ok.gameObject).Place(new Vector2(0.5f, 1), new Vector2(380, 120), new Vector2(0, -30), new Vector2(0.5f, 1));
+        window.SetActive(false);
+    }
+
+    /// <summary>Each time the promo window opens it shows the choice first.</summary>
+    private sealed class ReopenOnChoice : Component
+    {
+        public PromoCodesWindowManager? manager { get; set; }
+        protected override void OnEnable() => manager?.OpenPromoTypeChoseWindow();
+    }
+}
