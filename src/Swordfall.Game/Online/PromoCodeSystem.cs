@@ -29,6 +29,7 @@ public sealed class PromoCodeSystem : Component
     private TimeStampManager? timeStamps;
     private bool requestInFlight;
     private bool destroyed;
+    private int request;
 
     public bool RequestInFlight => requestInFlight;
 
@@ -44,6 +45,19 @@ public sealed class PromoCodeSystem : Component
 
     protected override void OnDestroy() => destroyed = true;
 
+    // A closed window drops its routines: the answer in flight is forgotten, so the next open can
+    // enter again, and the cool-down's display starts over.
+    protected override void OnDisable()
+    {
+        requestInFlight = false;
+        request++;
+    }
+
+    protected override void OnEnable()
+    {
+        if (timeStamps != null) StartRoutine(ReloadRoutine());
+    }
+
     private long Elapsed => timeStamps!.SecondsSince(ProgressKeys.LastTimePromoCodeEntered);
 
     public bool CoolingDown => Elapsed < promoCodeReloadTime;
@@ -58,12 +72,13 @@ public sealed class PromoCodeSystem : Component
         if (entered.Length == 0 || requestInFlight || CoolingDown) return;
         requestInFlight = true;
         var count = dataBox.GetPromoUseCountAsync(entered);
-        StartRoutine(Answer(entered, count));
+        StartRoutine(Answer(entered, count, ++request));
     }
 
-    private IEnumerator<Wait> Answer(string entered, Task<int> count)
+    private IEnumerator<Wait> Answer(string entered, Task<int> count, int id)
     {
         yield return Wait.Until(() => count.IsCompleted);
+        if (id != request) yield break;
         requestInFlight = false;
         if (destroyed || (entryWindow != null && !entryWindow.activeInHierarchy)) yield break;
         Accept(entered, count.IsCompletedSuccessfully ? count.Result : -1);
