@@ -8,6 +8,7 @@ public sealed class PromoCodesWindowManager : Component
     public GameObject? promoTypeChoseWindow { get; set; }
     public GameObject? createPromoWindow { get; set; }
     public GameObject? enterPromoWindow { get; set; }
+    public CreatePromoCodeWindowManager? ownCode { get; set; }
 
     protected override void Start() => OpenPromoTypeChoseWindow();
 
@@ -28,6 +29,7 @@ public sealed class PromoCodesWindowManager : Component
     {
         HideAll();
         createPromoWindow?.SetActive(true);
+        (ownCode ?? FindObjectOfType<CreatePromoCodeWindowManager>())?.OpenCreatePromoWindow();
     }
 
     public void EnterPromoWindowClicked()

@@ -43,12 +43,12 @@ public static class PromoWindowBuilder
         UiKit.Rect(create.gameObject).Place(new Vector2(0.5f, 0), new Vector2(620, 130), new Vector2(0, 480), new Vector2(0.5f, 0));
         manager.promoTypeChoseWindow = choice;
 
-        var own = UiKit.Node(panel.transform, "CreatePromoWindow");
+        var own = UiKit.Node(panel.transform, "OwnPromoWindow");
         UiKit.Rect(own).Stretch();
-        var later = UiKit.LocText(own.transform, "Later", Table, "camp_window_later", 40, TextAlign.Center, Palette.TextSoft);
-        UiKit.Rect(later.gameObject).Place(new Vector2(0.5f, 0), new Vector2(860, 160), new Vector2(0, 250), new Vector2(0.5f, 0));
+        var creator = OwnCode(own.transform);
         Back(own.transform, manager);
         manager.createPromoWindow = own;
+        manager.ownCode = creator;
 
         var system = Entry(scene, panel.transform, manager);
         system.entryWindow = manager.enterPromoWindow;
@@ -113,6 +113,54 @@ public static class PromoWindowBuilder
         system.reloadWindow = reload;
         reload.SetActive(false);
         return system;
+    }
+
+    private static CreatePromoCodeWindowManager OwnCode(Transform parent)
+    {
+        var creator = parent.gameObject.AddComponent<CreatePromoCodeWindowManager>();
+
+        var help = UiKit.LocText(parent, "CreatePromoHelpText", Table, "promo_create_help", 34, TextAlign.Center, Palette.TextSoft);
+        UiKit.Rect(help.gameObject).Place(new Vector2(0.5f, 0), new Vector2(960, 130), new Vector2(0, 130), new Vector2(0.5f, 0));
+        creator.createPromoHelpWindow = help.gameObject;
+
+        var create = UiKit.Node(parent, "CreatePromoWindow");
+        UiKit.Rect(create).Stretch();
+        creator.createPromoWindow = create;
+        var field = UiKit.Panel(create.transform, "CreatePromoInputField", Palette.PanelLight, 24, shadow: false);
+        UiKit.Rect(field).Place(new Vector2(0.5f, 0), new Vector2(760, 120), new Vector2(0, 280), new Vector2(0.5f, 0));
+        var input = field.AddComponent<UiTextInput>();
+        input.characterLimit = CreatePromoCodeWindowManager.NameLimit;
+        input.textComponent = UiKit.Text(field.transform, "Text", "", 48, TextAlign.Left);
+        UiKit.Rect(input.textComponent.gameObject).Stretch(24);
+        input.placeholder = UiKit.LocText(field.transform, "Placeholder", Table, "promo_name_placeholder", 40, TextAlign.Left, Palette.TextSoft);
+        UiKit.Rect(input.placeholder.gameObject).Stretch(24);
+        input.onSubmit.AddListener(_ => creator.CreatePromoClicked());
+        creator.createPromoInputField = input;
+        var error = UiKit.LocText(create.transform, "CreatePromoErrorText", Table, "promo_name_rule", 32, TextAlign.Center, Palette.Red);
+        UiKit.Rect(error.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 70), new Vector2(0, 405), new Vector2(0.5f, 0));
+        creator.createPromoErrorText = error.gameObject;
+        var make = UiKit.Button(create.transform, "CreatePromoConfirmButton", ButtonStyle.Main, creator.CreatePromoClicked, Table, "promo_create");
+        UiKit.Rect(make.gameObject).Place(new Vector2(0.5f, 0), new Vector2(420, 110), new Vector2(0, 480), new Vector2(0.5f, 0));
+
+        var yours = UiKit.Node(parent, "YourPromoWindow");
+        UiKit.Rect(yours).Stretch();
+        creator.yourPromoWindow = yours;
+        var label = UiKit.LocText(yours.transform, "YourPromoLabel", Table, "promo_your_code", 36, TextAlign.Center, Palette.TextSoft);
+        UiKit.Rect(label.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 60), new Vector2(0, 140), new Vector2(0.5f, 0));
+        var pill = UiKit.Panel(yours.transform, "YourPromoPill", Palette.Pill, 28, shadow: false);
+        UiKit.Rect(pill).Place(new Vector2(0.5f, 0), new Vector2(760, 120), new Vector2(0, 210), new Vector2(0.5f, 0));
+        creator.yourPromoCodeText = UiKit.Text(pill.transform, "YourPromoCodeText", "", 56, TextAlign.Center, Palette.Gold);
+        UiKit.Rect(creator.yourPromoCodeText.gameObject).Stretch(12);
+        var copy = UiKit.Button(yours.transform, "CopyPromoButton", ButtonStyle.Secondary, creator.CopyButtonClicked, Table, "promo_copy");
+        UiKit.Rect(copy.gameObject).Place(new Vector2(0.5f, 0), new Vector2(360, 100), new Vector2(0, 350), new Vector2(0.5f, 0));
+        var copied = UiKit.LocText(yours.transform, "PromoCopiedText", Table, "promo_copied", 30, TextAlign.Center, Palette.Green);
+        UiKit.Rect(copied.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 50), new Vector2(0, 455), new Vector2(0.5f, 0));
+        creator.copiedText = copied.gameObject;
+        var count = UiKit.LocText(yours.transform, "ReferalsCountLabel", Table, "promo_referrals", 34, TextAlign.Right, Palette.TextSoft);
+        UiKit.Rect(count.gameObject).Place(new Vector2(0.5f, 0), new Vector2(620, 60), new Vector2(-110, 510), new Vector2(0.5f, 0));
+        creator.referalsCountText = UiKit.Text(yours.transform, "ReferalsCountText", "", 44, TextAlign.Left, Palette.Gold);
+        UiKit.Rect(creator.referalsCountText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(320, 510), new Vector2(0.5f, 0));
+        return creator;
     }
 
     private static void Back(Transform parent, PromoCodesWindowManager manager)

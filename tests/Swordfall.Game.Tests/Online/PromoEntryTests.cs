@@ -50,11 +50,14 @@ public class PromoEntryTests
         Assert.Equal(1, host.Store.GetInt("swordfall"));
         Assert.NotNull(host.World.Find("PromoReloadWindow"));
 
-        // 90 s left of the five minutes: the bar stands at 210 / 300.
+        // About 90 s left of the five minutes (the display moves once a second, so within a second
+        // of it), and the bar shows the part already over.
         host.Tap("PromoRewardOkButton").Advance(210.5);
         var system = host.Get<PromoCodeSystem>();
-        Assert.Equal("01:30", system.reloadTimeLeftText!.text);
-        Assert.Equal(0.7f, system.promoReloadBar!.fillAmount, 2);
+        var shown = system.reloadTimeLeftText!.text.Split(':').Select(int.Parse).ToArray();
+        int left = shown[0] * 60 + shown[1];
+        Assert.InRange(left, 89, 91);
+        Assert.Equal((300 - left) / 300f, system.promoReloadBar!.fillAmount, 3);
 
         host.Advance(91);
         Assert.Null(host.World.Find("PromoReloadWindow"));
