@@ -162,3 +162,56 @@ public class PromoEntryTests
     public void Codes_that_read_like_progress_keys_are_never_codes(string code, bool collides) =>
         Assert.Equal(collides, PromoCodeRules.CollidesWithProgressKey(code, GameTestHost.Content.Content));
 }
+
+/// <summary>The player's own code: made once from a valid name, posted, shown with its count, copied.</summary>
+public class OwnPromoCodeTests
+{
+    private static GameTestHost OwnWindow(string promoUrl)
+    {
+        var host = new GameTestHost(promoUrl: promoUrl);
+        host.ClaimedToday();
+        host.Load(SceneNames.Camp).Advance(1);
+        host.Tap("PromoCodesButton").Step();
+        host.Tap("CreatePromoButton").Step();
+        return host;
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("bad name")]
+    [InlineData("ivan-1")]
+    [InlineData("_coins")]
+    [InlineData("иван")]
+    public void A_name_other_than_letters_and_digits_makes_no_code(string name)
+    {
+        using var host = OwnWindow("http://127.0.0.1:9");
+        host.Object("CreatePromoInputField").GetComponent<UiTextInput>()!.SetTextWithoutNotify(name);
+        host.Tap("CreatePromoConfirmButton").Step();
+        Assert.Equal("", host.Store.GetString(ProgressKeys.YourPromoCode));
+        Assert.NotNull(host.World.Find("CreatePromoErrorText"));
+    }
+
+    [Fact]
+    public void A_code_made_while_the_service_is_down_is_posted_again_when_it_reads_minus_one()
+    {
+        using var server = new LoopbackHttpServer { Body = "-1" };
+        using var host = OwnWindow(server.BaseAddress);
+        host.Object("CreatePromoInputField").GetComponent<UiTextInput>()!.text = "Hero7";
+        host.Tap("CreatePromoConfirmButton").Step();
+        var code = host.Store.GetString(ProgressKeys.YourPromoCode);
+        Assert.Matches("^hero7-[1-9][0-9]{4}$", code);
+        Assert.Equal(code, host.Text("YourPromoCodeText"));
+        // The post at creation, the count query, and the post again for the unknown code.
+        host.StepUntilAnswered(() => server.Requests.Count(r => r.Method == "POST") == 2 && host.Text("ReferalsCountText") == "-1");
+        Assert.All(server.Requests.Where(r => r.Method == "POST"), r => Assert.Equal("RankField=promocode%3D" + code, r.Body));
+
+        server.Body = "4";
+        host.Tap("PromoBackButton").Tap("CreatePromoButton");
+        host.StepUntilAnswered(() => host.Text("ReferalsCountText") == "4").Advance(1);
+        Assert.Equal(2, server.Requests.Count(r => r.Method == "POST"));
+        host.Tap("CopyPromoButton");
+        Assert.Equal(code, host.Device.Clipboard);
+        Assert.Null(host.World.Find("CreatePromoWindow"));
+    }
+}

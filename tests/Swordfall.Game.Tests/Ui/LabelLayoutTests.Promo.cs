@@ -31,5 +31,10 @@ public partial class LabelLayoutTests
         CheckAll(canvases, $"{where} reward and cool-down", faults, shown);
         host.Tap("PromoRewardOkButton").Tap("PromoBackButton").Tap("CreatePromoButton").Advance(0.4);
         CheckAll(canvases, $"{where} own code", faults, shown);
+        // The widest own code: a name at its limit.
+        host.Object("CreatePromoInputField").GetComponent<UiTextInput>()!.text = new string('w', CreatePromoCodeWindowManager.NameLimit);
+        host.Tap("CreatePromoConfirmButton").Tap("CopyPromoButton").Advance(0.4);
+        Assert.NotNull(host.World.Find("YourPromoCodeText"));
+        CheckAll(canvases, $"{where} own code made", faults, shown);
     }
 }
