@@ -137,10 +137,10 @@ public static class PromoWindowBuilder
         input.onSubmit.AddListener(_ => creator.CreatePromoClicked());
         creator.createPromoInputField = input;
         var error = UiKit.LocText(create.transform, "CreatePromoErrorText", Table, "promo_name_rule", 32, TextAlign.Center, Palette.Red);
-        UiKit.Rect(error.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 70), new Vector2(0, 405), new Vector2(0.5f, 0));
+        UiKit.Rect(error.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 70), new Vector2(0, 395), new Vector2(0.5f, 0));
         creator.createPromoErrorText = error.gameObject;
         var make = UiKit.Button(create.transform, "CreatePromoConfirmButton", ButtonStyle.Main, creator.CreatePromoClicked, Table, "promo_create");
-        UiKit.Rect(make.gameObject).Place(new Vector2(0.5f, 0), new Vector2(420, 110), new Vector2(0, 480), new Vector2(0.5f, 0));
+        UiKit.Rect(make.gameObject).Place(new Vector2(0.5f, 0), new Vector2(420, 110), new Vector2(0, 460), new Vector2(0.5f, 0));
 
         var yours = UiKit.Node(parent, "YourPromoWindow");
         UiKit.Rect(yours).Stretch();
