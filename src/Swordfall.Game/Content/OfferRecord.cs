@@ -8,5 +8,5 @@ public sealed record OfferRecord(string KeyCode, string Type, string Url, IReadO
     public const string Purchase = "iap";
 
     public string TitleEntry => KeyCode + "_title";
-    public string TextEntry => KeyCode + "_text";
+    public string TextEntry => Core.LocaleKeys.Text(KeyCode);
 }

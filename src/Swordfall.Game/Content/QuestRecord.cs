@@ -7,5 +7,5 @@ public sealed record QuestRecord(string KeyCode, string TargetStoreKey, string I
     int DefaultTarget, float TargetCoef, string RewardStoreKey, int DefaultReward, float RewardCoef)
 {
     /// <summary>The sentence of table "Quests"; it takes the target.</summary>
-    public string TextEntry => KeyCode + "_text";
+    public string TextEntry => Core.LocaleKeys.Text(KeyCode);
 }

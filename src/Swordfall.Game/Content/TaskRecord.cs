@@ -4,5 +4,5 @@ namespace Swordfall.Game.Content;
 public sealed record TaskRecord(string KeyCode, string Url, string Icon, string RewardStoreKey, int RewardAmount)
 {
     /// <summary>The caption of table "Tasks".</summary>
-    public string TextEntry => KeyCode + "_text";
+    public string TextEntry => Core.LocaleKeys.Text(KeyCode);
 }

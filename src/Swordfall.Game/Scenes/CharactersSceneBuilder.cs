@@ -72,10 +72,7 @@ public static class CharactersSceneBuilder
         var info = managers.AddComponent<CharacterInfoWindow>();
         var panel = CollectionSceneKit.Window(canvas, "CharacterInfoWindow", new Vector2(RightX, 160), new Vector2(RightWidth, 450));
         info.infoWindow = panel;
-        info.characterNameText = UiKit.Text(panel.transform, "CharacterName", "", 54);
-        UiKit.Rect(info.characterNameText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 48, 76), new Vector2(0, 18), new Vector2(0.5f, 0));
-        info.characterRarityText = UiKit.Text(panel.transform, "CharacterRarity", "", 36);
-        UiKit.Rect(info.characterRarityText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 48, 50), new Vector2(0, 92), new Vector2(0.5f, 0));
+        (info.characterNameText, info.characterRarityText) = CollectionSceneKit.NameAndRarity(panel.transform, "Character", RightWidth);
         info.characterLevelText = LevelRow(panel.transform, "CharacterLevel", 148);
         info.characterDescriptionText = UiKit.Text(panel.transform, "CharacterDescription", "", 30, TextAlign.TopLeft, Palette.TextSoft);
         UiKit.Rect(info.characterDescriptionText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 56, 100), new Vector2(0, 212), new Vector2(0.5f, 0));

@@ -79,6 +79,16 @@ public static class CollectionSceneKit
     }
 
     /// <summary>A row of a stats list: icon, localized label on the left, value on the right.</summary>
+    /// <summary>An info window's title block: the item's name and, under it, its rarity.</summary>
+    public static (UiText Name, UiText Rarity) NameAndRarity(Transform panel, string prefix, float width)
+    {
+        var name = UiKit.Text(panel, prefix + "Name", "", 54);
+        UiKit.Rect(name.gameObject).Place(new Vector2(0.5f, 0), new Vector2(width - 48, 76), new Vector2(0, 18), new Vector2(0.5f, 0));
+        var rarity = UiKit.Text(panel, prefix + "Rarity", "", 36);
+        UiKit.Rect(rarity.gameObject).Place(new Vector2(0.5f, 0), new Vector2(width - 48, 50), new Vector2(0, 92), new Vector2(0.5f, 0));
+        return (name, rarity);
+    }
+
     public static UiText StatRow(Transform parent, string name, string icon, string entry, float y, float width, float height = 68)
     {
         var row = UiKit.Node(parent, name);

@@ -28,7 +28,9 @@ public static class ShopSceneBuilder
         managers.AddComponent<AdsManager>();
         var main = managers.AddComponent<MainShopSlotsManager>();
         var tabs = managers.AddComponent<ShopDownMenuManager>();
-        var categories = scene.world.Services.Get<GameContext>().Content?.Shop ?? Array.Empty<ShopCategoryRecord>();
+        var content = scene.world.Services.Get<GameContext>().Content;
+        var categories = content?.Shop ?? Array.Empty<ShopCategoryRecord>();
+        var cases = content?.Cases ?? Array.Empty<CaseRecord>();
 
         var list = UiKit.Node(canvas.transform, "ShopCategories");
         main.shopCategoriesSlotsGroup = list;
@@ -44,7 +46,7 @@ public static class ShopSceneBuilder
         {
             var page = UiKit.Node(pages.transform, category.KeyCode);
             if (category.Characters) ShopHeroPageBuilder.Build(scene, page.transform, managers);
-            else OffersPage(page.transform, category);
+            else OffersPage(page.transform, category, cases);
         }
         tabs.downMenuSlots = Tabs(pagesPanel.transform, categories, main);
         ShopWindowsBuilder.Build(scene, managers);
@@ -68,15 +70,17 @@ public static class ShopSceneBuilder
         UiKit.Rect(name.gameObject).Stretch(12);
     }
 
-    private static void OffersPage(Transform page, ShopCategoryRecord category)
+    private static void OffersPage(Transform page, ShopCategoryRecord category, IReadOnlyList<CaseRecord> cases)
     {
         const float width = 380, gap = 30;
         float left = -(category.Slots.Count - 1) * (width + gap) / 2;
         for (int i = 0; i < category.Slots.Count; i++)
-            Offer(page, category, category.Slots[i], i, new Vector2(left + i * (width + gap), -10), width);
+            Offer(page, category, category.Slots[i], cases.FirstOrDefault(c => c.KeyCode == category.Slots[i].AddStoreKey), i,
+                new Vector2(left + i * (width + gap), -10), width);
     }
 
-    private static void Offer(Transform page, ShopCategoryRecord category, ShopSlotRecord record, int index, Vector2 position, float width)
+    /// <param name="caseKind">The case the offer gives, if it gives one: its name and colour tell the three chests apart.</param>
+    private static void Offer(Transform page, ShopCategoryRecord category, ShopSlotRecord record, CaseRecord? caseKind, int index, Vector2 position, float width)
     {
         ThatShopSlot? slot = null;
         var card = UiKit.Button(page, $"ShopSlot_{category.KeyCode}_{index}", new ButtonStyle(category.Color.Scale(0.45f), 40, 34), () => slot!.SlotClicked());
@@ -86,10 +90,15 @@ public static class ShopSceneBuilder
         (slot.slotType, slot.addAmount, slot.addStoreKey, slot.minusAmount, slot.minusStoreKey, slot.adsAmount, slot.slotKeyCode) =
             (record.Type, record.AddAmount, record.AddStoreKey, record.MinusAmount, record.MinusStoreKey, record.AdsAmount, record.SlotKeyCode);
         slot.slotBGImage = card.gameObject.GetComponent<UiImage>();
-        var glow = UiKit.Icon(card.transform, "Glow", Sprite.BuiltIn("circle"), category.Color.WithAlpha(0.35f));
+        var glow = UiKit.Icon(card.transform, "Glow", Sprite.BuiltIn("circle"), (caseKind?.Color ?? category.Color).WithAlpha(0.35f));
         UiKit.Rect(glow.gameObject).Place(new Vector2(0.5f, 0), new Vector2(300, 300), new Vector2(0, 40), new Vector2(0.5f, 0));
         slot.slotImage = UiKit.Icon(card.transform, "SlotImage", Sprite.BuiltIn(ShopKeys.IconOf(record.AddStoreKey)));
         UiKit.Rect(slot.slotImage.gameObject).Place(new Vector2(0.5f, 0), new Vector2(230, 230), new Vector2(0, 75), new Vector2(0.5f, 0));
+        if (caseKind != null)
+        {
+            var name = UiKit.LocText(card.transform, "CaseName", CasesSceneBuilder.Table, Core.LocaleKeys.Name(caseKind.KeyCode), 34);
+            UiKit.Rect(name.gameObject).Place(new Vector2(0.5f, 0), new Vector2(width - 40, 50), new Vector2(0, 14), new Vector2(0.5f, 0));
+        }
         slot.amountText = UiKit.Text(card.transform, "Amount", "", 68, TextAlign.Center, Palette.Gold);
         UiKit.Rect(slot.amountText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(width - 40, 90), new Vector2(0, 330), new Vector2(0.5f, 0));
         var down = UiKit.Panel(card.transform, "SlotDown", category.Color.Scale(0.3f), 28, shadow: false);

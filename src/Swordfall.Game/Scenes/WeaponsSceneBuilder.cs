@@ -75,10 +75,7 @@ public static class WeaponsSceneBuilder
         var info = managers.AddComponent<SwordsInfoWindow>();
         var panel = CollectionSceneKit.Window(canvas, "SwordInfoWindow", new Vector2(RightX, 160), new Vector2(RightWidth, 342));
         info.infoWindow = panel;
-        info.swordNameText = UiKit.Text(panel.transform, "SwordName", "", 54);
-        UiKit.Rect(info.swordNameText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 48, 76), new Vector2(0, 18), new Vector2(0.5f, 0));
-        info.swordRarityText = UiKit.Text(panel.transform, "SwordRarity", "", 36);
-        UiKit.Rect(info.swordRarityText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(RightWidth - 48, 50), new Vector2(0, 92), new Vector2(0.5f, 0));
+        (info.swordNameText, info.swordRarityText) = CollectionSceneKit.NameAndRarity(panel.transform, "Sword", RightWidth);
         info.swordLevelText = CharactersSceneBuilder.LevelRow(panel.transform, "SwordLevel", 148);
         var choose = UiKit.Button(panel.transform, "ChooseSwordButton", ButtonStyle.Main, info.ChoseButtonClicked, Table, "collection_choose", Sprite.BuiltIn("play"));
         UiKit.Rect(choose.gameObject).Place(new Vector2(0.5f, 1), new Vector2(400, 116), new Vector2(0, -20), new Vector2(0.5f, 1));

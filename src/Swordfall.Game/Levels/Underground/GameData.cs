@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Swordfall.Game.Levels.Underground;
 
 /// <summary>
-/// An underground slot's generated battle, stored as JSON under the slot's key + "_data". The keys
+/// An underground slot's generated battle, stored as JSON under <see cref="Core.ItemKeys.Data"/> of the slot's key. The keys
 /// and their order are the stored format; every key must be present when the record is read back.
 /// </summary>
 public sealed class GameData

@@ -12,7 +12,7 @@ public sealed class ThatEnemyUnderGroundChoseButton : Component
 {
     private static readonly Color4 BeatenBackground = new(0.2f, 0.2f, 0.2f, 1);
 
-    /// <summary>The slot's progress key (above 0 = beaten in this ladder); with "_data", its record's key.</summary>
+    /// <summary>The slot's progress key (above 0 = beaten in this ladder); <see cref="ItemKeys.Data"/> of it is its record's key.</summary>
     public string levelKeyCode { get; set; } = "";
     public int enemyLevel { get; set; }
     public string enemyDifficult { get; set; } = "easy";
