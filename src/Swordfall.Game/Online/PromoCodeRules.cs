@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Reflection;
 using Swordfall.Game.Content;
-using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Online;
 
@@ -13,36 +11,7 @@ public static class PromoCodeRules
     /// one of the game's own keys ("_coins", "case_super", a hero's status) would overwrite it.
     /// Such texts are never codes; anyone can post them to the service.
     /// </summary>
-    public static bool CollidesWithProgressKey(string code, GameContent? content)
-    {
-        if (code.Length == 0 || code.StartsWith('_')) return true;
-        if (OwnKeys.Value.Contains(code)) return true;
-        if (content == null) return false;
-        foreach (var key in ContentKeys(content))
-            if (code == key || code == ItemKeys.Status(key) || code == ItemKeys.Data(key)) return true;
-        return false;
-    }
-
-    private static readonly Lazy<HashSet<string>> OwnKeys = new(() => typeof(ProgressKeys)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
-        .Select(f => (string)f.GetRawConstantValue()!)
-        .ToHashSet(StringComparer.Ordinal));
-
-    private static IEnumerable<string> ContentKeys(GameContent c) =>
-        c.Heroes.Select(h => h.KeyCode)
-            .Concat(c.Enemies.Select(e => e.KeyCode))
-            .Concat(c.Swords.Select(s => s.KeyCode))
-            .Concat(c.Skills.Select(s => s.KeyCode))
-            .Concat(c.EnemySkills.Select(s => s.KeyCode))
-            .Concat(c.Locations.Select(l => l.KeyCode))
-            .Concat(c.Cases.Select(k => k.KeyCode))
-            .Concat(c.Campaign.Select(l => l.KeyCode))
-            .Concat(c.Campaign.SelectMany(l => l.Enemies.Select(e => e.KeyCode)))
-            .Concat(c.Quests.Select(q => q.KeyCode))
-            .Concat(c.Tasks.Select(t => t.KeyCode))
-            .Concat(c.Shop.Select(s => s.KeyCode))
-            .Concat(c.Shop.SelectMany(s => s.Slots.Select(slot => slot.SlotKeyCode)));
+    public static bool CollidesWithProgressKey(string code, GameContent? content) => ProgressKeySpace.Holds(code, content);
 
     /// <summary>Minutes (0–59, hours not shown) and seconds of what is left, as "01:30".</summary>
     public static string TimeLeftText(long secondsLeft)

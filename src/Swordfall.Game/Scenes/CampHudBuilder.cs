@@ -99,6 +99,7 @@ public static class CampHudBuilder
         }
         TasksWindowBuilder.Daily(scene, UiKit.Canvas(scene, "DailyRewardCanvas", 12).transform);
         StartOffersBuilder.Build(scene);
+        ReferralWindowBuilder.Build(scene);
     }
 
     /// <summary>The red count of quests waiting to be claimed, on the quests button's corner.</summary>

@@ -17,16 +17,6 @@ public static class PromoWindowBuilder
     private const string Table = "Camp Scene";
     private const int ReloadSeconds = 300;
 
-    // The built-in codes and the reward of any player-made code: scene data.
-    private static readonly (string Code, string StoreKey, int Amount)[] BuiltIn =
-    {
-        ("swordfall", ProgressKeys.Coins, 500),
-        ("heroes", ProgressKeys.Gems, 20),
-        ("wisdom", ProgressKeys.Books, 5),
-    };
-
-    private static readonly (string StoreKey, int Amount) Referral = (ProgressKeys.Coins, 300);
-
     public static GameObject Build(Scene scene, Transform canvas, string titleEntry)
     {
         Catalogue(scene);
@@ -59,17 +49,21 @@ public static class PromoWindowBuilder
         return window;
     }
 
+    /// <summary>The catalogue's records come from content/promo-codes.json.</summary>
     private static void Catalogue(Scene scene)
     {
         var box = scene.world.FindObjectOfType<PromoCodesDataBox>() ?? throw new InvalidOperationException("The camp has no PromoCodesDataBox");
-        foreach (var (code, key, amount) in BuiltIn)
+        var codes = scene.world.Services.Get<GameContext>().Content?.PromoCodes ?? PromoCodesRecord.None;
+        foreach (var code in codes.Codes)
         {
-            var record = scene.Create("PromoCode_" + code).AddComponent<ThatPromoCode>();
+            var record = scene.Create("PromoCode_" + code.PromoCode).AddComponent<ThatPromoCode>();
             record.transform.SetParent(box.transform);
-            (record.promoCode, record.addStoreKey, record.addAmount, record.promoCodeSprite) = (code, key, amount, Sprite.BuiltIn(ShopKeys.IconOf(key)));
+            (record.promoCode, record.addStoreKey, record.addAmount, record.promoCodeSprite) =
+                (code.PromoCode, code.AddStoreKey, code.AddAmount, Sprite.BuiltIn(ShopKeys.IconOf(code.AddStoreKey)));
         }
         var referral = scene.Create("ReferalsPromoCode").AddComponent<ThatPromoCode>();
-        (referral.addStoreKey, referral.addAmount, referral.promoCodeSprite) = (Referral.StoreKey, Referral.Amount, Sprite.BuiltIn(ShopKeys.IconOf(Referral.StoreKey)));
+        (referral.addStoreKey, referral.addAmount, referral.promoCodeSprite) =
+            (codes.ReferralStoreKey, codes.ReferralAmount, Sprite.BuiltIn(ShopKeys.IconOf(codes.ReferralStoreKey)));
         box.referalsPromoCode = referral;
     }
 

@@ -79,8 +79,10 @@ public class FirstRunTests
         {
             later.Load(SceneNames.Camp).Step(30);
         }
-        Assert.Equal(2, server.Requests.Count);
-        Assert.All(server.Requests, r => Assert.Equal("RankField=promocode%3Dalice-12345", r.Body));
+        // The camp's referral check asks the count too; the posts are the re-sends.
+        var posts = server.Requests.Where(r => r.Method == "POST").ToList();
+        Assert.Equal(2, posts.Count);
+        Assert.All(posts, r => Assert.Equal("RankField=promocode%3Dalice-12345", r.Body));
     }
 
     [Fact]
@@ -95,9 +97,9 @@ public class FirstRunTests
             // Camp, battle, camp again while the first post still waits for its answer.
             host.Load(SceneNames.Camp).Step(5);
             host.Load(SceneNames.Game).Step(5);
-            host.Load(SceneNames.Camp).StepUntilAnswered(() => server.Requests.Count > 0).Step(30);
+            host.Load(SceneNames.Camp).StepUntilAnswered(() => server.Requests.Any(r => r.Method == "POST")).Step(30);
         }
-        Assert.Single(server.Requests);
+        Assert.Single(server.Requests, r => r.Method == "POST");
         // The next launch retries only if this one was answered with a failure, so a post that was
         // cut off by leaving the scene is not counted twice.
         Assert.Equal(1, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));

@@ -36,5 +36,13 @@ public partial class LabelLayoutTests
         host.Tap("CreatePromoConfirmButton").Tap("CopyPromoButton").Advance(0.4);
         Assert.NotNull(host.World.Find("YourPromoCodeText"));
         CheckAll(canvases, $"{where} own code made", faults, shown);
+
+        // The referral window with the most a check pays at once.
+        var referrals = host.Get<ReferalsRewardSystem>();
+        referrals.SetReferalsRewardWindow(true);
+        referrals.newReferalsCountText!.text = ReferralPayment.MaxNewAtOnce.ToString();
+        referrals.referalsRewardText!.text = "+" + (ReferralPayment.MaxNewAtOnce * ReferralPayment.CoinsPerReferral);
+        host.Advance(0.4);
+        CheckAll(new[] { host.Object("ReferralCanvas") }, $"{where} referral reward", faults, shown);
     }
 }

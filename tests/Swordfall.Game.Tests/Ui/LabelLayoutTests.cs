@@ -88,6 +88,8 @@ public partial class LabelLayoutTests
         host.World.SetWindowSize(width, height);
         // The daily reward's window is checked on its own; here the camp opens on itself.
         host.ClaimedToday();
+        // The no-internet scene stays only while the network is gone.
+        if (scene == SceneNames.NoInternet) host.Device.IsInternetReachable = false;
         // Long enough for windows to finish popping in: boxes are checked at rest.
         host.Load(scene).Advance(2);
         Assert.Equal(language, host.Services.Localization.SelectedLocale!.Code);
