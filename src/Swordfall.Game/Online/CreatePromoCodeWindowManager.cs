@@ -23,6 +23,7 @@ public sealed class CreatePromoCodeWindowManager : Component
     public GameObject? copiedText { get; set; }
 
     private int query;
+    private bool posting;
 
     /// <summary>The name part takes lower-case Latin letters and digits only, and can't be empty.</summary>
     public static bool IsValidName(string name) =>
@@ -42,9 +43,7 @@ public sealed class CreatePromoCodeWindowManager : Component
             createPromoHelpWindow?.SetActive(true);
             return;
         }
-        yourPromoWindow?.SetActive(true);
-        if (yourPromoCodeText != null) yourPromoCodeText.text = own;
-        if (referalsCountText != null) referalsCountText.text = "…";
+        ShowOwn(own);
         var box = FindObjectOfType<PromoCodesDataBox>() ?? throw new InvalidOperationException("The scene has no PromoCodesDataBox");
         StartRoutine(ShowCount(own, box.GetPromoUseCountAsync(own), ++query));
     }
@@ -58,8 +57,9 @@ public sealed class CreatePromoCodeWindowManager : Component
         if (value == -1)
         {
             Log.Info("Failed to get promo count");
-            // The service doesn't know the code (made while it was down, or before it moved): post it again.
-            FindObjectOfType<PromoCodesDataSend>()?.WWWSendPromo(own);
+            // The service doesn't know the code (made while it was down, or before it moved): post it
+            // again, unless the first post is still on its way.
+            if (!posting) FindObjectOfType<PromoCodesDataSend>()?.WWWSendPromo(own);
         }
         if (referalsCountText != null) referalsCountText.text = value.ToString(CultureInfo.InvariantCulture);
     }
@@ -76,8 +76,27 @@ public sealed class CreatePromoCodeWindowManager : Component
         var code = name + "-" + Random.Range(10000, 99999).ToString(CultureInfo.InvariantCulture);
         Store.SetString(ProgressKeys.YourPromoCode, code);
         createPromoInputField.text = "";
-        FindObjectOfType<PromoCodesDataSend>()?.WWWSendPromo(code);
-        OpenCreatePromoWindow();
+        var sender = FindObjectOfType<PromoCodesDataSend>() ?? throw new InvalidOperationException("The scene has no PromoCodesDataSend");
+        // The count is asked once the post is answered: asked sooner, it can overtake the post,
+        // read -1, and the code would be posted again, which the service counts as an entry.
+        ShowOwn(code);
+        int id = ++query;
+        posting = true;
+        sender.WWWSendPromo(code, _ =>
+        {
+            posting = false;
+            if (id == query && IsAlive && gameObject.activeInHierarchy) OpenCreatePromoWindow();
+        });
+    }
+
+    private void ShowOwn(string own)
+    {
+        createPromoWindow?.SetActive(false);
+        createPromoHelpWindow?.SetActive(false);
+        createPromoErrorText?.SetActive(false);
+        yourPromoWindow?.SetActive(true);
+        if (yourPromoCodeText != null) yourPromoCodeText.text = own;
+        if (referalsCountText != null) referalsCountText.text = "…";
     }
 
     public void CopyButtonClicked()
