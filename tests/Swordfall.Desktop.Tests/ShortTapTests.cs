@@ -55,7 +55,7 @@ public sealed class ShortTapTests : IDisposable
             exit $code
             """;
         var run = Xvfb.Run(xvfbRun, "bash",
-            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--offline"])], TimeSpan.FromSeconds(180));
+            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--promo-url", DesktopApp.ServiceDown])], TimeSpan.FromSeconds(180));
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("game exited with 0", run.Out);
         Assert.True(File.Exists(Path.Combine(data, "progress.db")), "progress.db was not written");

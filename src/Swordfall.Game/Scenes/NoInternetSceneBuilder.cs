@@ -32,7 +32,7 @@ public static class NoInternetSceneBuilder
         UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1180, 780), new Vector2(0, 30));
         panel.AddComponent<PopIn>();
 
-        var halo = UiKit.Icon(panel.transform, "Halo", Sprite.BuiltIn("circle"), new Color4(0.45f, 0.6f, 1f, 0.22f));
+        var halo = UiKit.Icon(panel.transform, "Halo", Sprite.BuiltIn("circle"), Palette.Glow);
         UiKit.Rect(halo.gameObject).Place(new Vector2(0.5f, 0), new Vector2(250, 250), new Vector2(0, 30), new Vector2(0.5f, 0));
         var icon = UiKit.Icon(panel.transform, "NoSignalIcon", Sprite.BuiltIn("no_signal"));
         UiKit.Rect(icon.gameObject).Place(new Vector2(0.5f, 0), new Vector2(190, 190), new Vector2(0, 60), new Vector2(0.5f, 0));
@@ -46,7 +46,7 @@ public static class NoInternetSceneBuilder
         UiKit.Rect(waiting.gameObject).Place(new Vector2(0.5f, 0), new Vector2(1040, 56), new Vector2(0, 550), new Vector2(0.5f, 0));
 
         var retry = UiKit.Button(panel.transform, "RetryConnectionButton", ButtonStyle.Main, () => manager.CheckInternetConnection(),
-            Table, "no_internet_retry", Sprite.BuiltIn("play"));
+            Table, "no_internet_retry");
         UiKit.Rect(retry.gameObject).Place(new Vector2(0.5f, 1), new Vector2(520, 130), new Vector2(0, -36), new Vector2(0.5f, 1));
 
         // Without a network the camp can't be reached; Escape asks whether to quit instead.
@@ -56,18 +56,23 @@ public static class NoInternetSceneBuilder
         NoticeToast.Build(scene);
     }
 
+    /// <summary>A camp at dusk: a tent and its fire on the left, woods closing in on both sides and along the horizon.</summary>
     private static void Meadow(Scene scene)
     {
         SceneryKit.Ground(scene, "Ground", 160, new Color4(0.36f, 0.55f, 0.32f));
+        SceneryKit.Grass(scene, 260, 26, new Color4(0.3f, 0.5f, 0.26f), 77);
         var props = scene.Create("Props");
-        var rng = PrivateRandom.Seeded((ulong)scene.buildIndex + 101);
-        for (int i = 0; i < 18; i++)
-        {
-            float a = rng.Range(0f, MathF.Tau), d = rng.Range(9f, 34f);
-            var at = new Vector3(MathF.Cos(a) * d, 0, MathF.Sin(a) * d + 12);
-            SceneryKit.Tree(props.transform, at, rng.Range(0.9f, 1.5f), new Color4(0.2f, 0.48f, 0.26f).Scale(rng.Range(0.85f, 1.15f)), new Color4(0.42f, 0.28f, 0.18f));
-        }
-        for (int i = 0; i < 8; i++)
-            SceneryKit.Rock(props.transform, new Vector3(rng.Range(-14f, 14f), 0, rng.Range(4f, 24f)), rng.Range(0.6f, 1.4f), new Color4(0.58f, 0.58f, 0.64f), rng.Range(0f, 360f));
+        SceneryKit.Tent(props.transform, new Vector3(-9.5f, 0, 9), 35, new Color4(0.85f, 0.42f, 0.3f));
+        SceneryKit.Campfire(props.transform, new Vector3(-6.2f, 0, 5.5f));
+        var rng = PrivateRandom.Seeded(101);
+        var leaves = new Color4(0.2f, 0.48f, 0.26f);
+        var trunk = new Color4(0.42f, 0.28f, 0.18f);
+        foreach (var side in new[] { -1f, 1f })
+            for (int i = 0; i < 7; i++)
+                SceneryKit.Tree(props.transform, new Vector3(side * rng.Range(11f, 17f), 0, rng.Range(-1f, 16f)), rng.Range(1.9f, 2.9f), leaves.Scale(rng.Range(0.85f, 1.15f)), trunk);
+        for (int i = 0; i < 22; i++)
+            SceneryKit.Tree(props.transform, new Vector3(rng.Range(-40f, 40f), 0, rng.Range(24f, 40f)), rng.Range(1.2f, 2f), leaves.Scale(rng.Range(0.8f, 1.1f)), trunk);
+        for (int i = 0; i < 6; i++)
+            SceneryKit.Rock(props.transform, new Vector3(rng.Range(-10f, 10f), 0, rng.Range(6f, 20f)), rng.Range(0.6f, 1.3f), new Color4(0.58f, 0.58f, 0.64f), rng.Range(0f, 360f));
     }
 }

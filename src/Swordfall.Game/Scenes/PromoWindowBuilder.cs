@@ -163,16 +163,17 @@ public static class PromoWindowBuilder
         UiKit.Rect(back.gameObject).Place(new Vector2(0.5f, 1), new Vector2(300, 100), new Vector2(0, -30), new Vector2(0.5f, 1));
     }
 
+    /// <summary>Taller than the promo window it covers, so nothing of it shows around the reward but the dimmed sides.</summary>
     private static void RewardWindow(Transform canvas, PromoCodeSystem system)
     {
-        var window = EconomyKit.Modal(canvas, "PromoRewardWindow", new Vector2(700, 620), Table, "promo_reward_title", out var panel, "PromoRewardCloseButton");
+        var window = EconomyKit.Modal(canvas, "PromoRewardWindow", new Vector2(900, 780), Table, "promo_reward_title", out var panel, "PromoRewardCloseButton");
         system.rewardWindow = window;
-        system.rewardWindowItemSlot = UiKit.Icon(panel.transform, "RewardImage", Sprite.BuiltIn("coin"));
-        UiKit.Rect(system.rewardWindowItemSlot.gameObject).Place(new Vector2(0.5f, 0), new Vector2(220, 220), new Vector2(0, 130), new Vector2(0.5f, 0));
-        system.rewardWindowItemAmountText = UiKit.Text(panel.transform, "RewardAmount", "", 72, TextAlign.Center, Palette.Gold);
-        UiKit.Rect(system.rewardWindowItemAmountText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(600, 100), new Vector2(0, 360), new Vector2(0.5f, 0));
+        EconomyKit.Opaque(panel);
+        system.rewardWindowItemSlot = EconomyKit.RewardPicture(panel.transform, "RewardImage", Sprite.BuiltIn("coin"), 170, 220);
+        system.rewardWindowItemAmountText = UiKit.Text(panel.transform, "RewardAmount", "", 80, TextAlign.Center, Palette.Gold);
+        UiKit.Rect(system.rewardWindowItemAmountText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(700, 110), new Vector2(0, 460), new Vector2(0.5f, 0));
         var ok = UiKit.Button(panel.transform, "PromoRewardOkButton", ButtonStyle.Main, () => system.SetRewardWindow(false), Table, "promo_ok");
-        UiKit.Rect(ok.gameObject).Place(new Vector2(0.5f, 1), new Vector2(380, 120), new Vector2(0, -30), new Vector2(0.5f, 1));
+        UiKit.Rect(ok.gameObject).Place(new Vector2(0.5f, 1), new Vector2(380, 120), new Vector2(0, -36), new Vector2(0.5f, 1));
         window.SetActive(false);
     }
 

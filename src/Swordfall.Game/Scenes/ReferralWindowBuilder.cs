@@ -20,10 +20,7 @@ public static class ReferralWindowBuilder
         var window = EconomyKit.Modal(canvas.transform, "ReferalsRewardWindow", new Vector2(900, 760), Table, "referral_title", out var panel, "ReferalsRewardCloseButton");
         system.referalsRewardWindow = window;
 
-        var glow = UiKit.Icon(panel.transform, "Glow", Sprite.BuiltIn("circle"), new Color4(1f, 0.84f, 0.3f, 0.35f));
-        UiKit.Rect(glow.gameObject).Place(new Vector2(0.5f, 0), new Vector2(300, 300), new Vector2(0, 110), new Vector2(0.5f, 0));
-        var coin = UiKit.Icon(panel.transform, "ReferralCoin", Sprite.BuiltIn("coin"));
-        UiKit.Rect(coin.gameObject).Place(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(0, 160), new Vector2(0.5f, 0));
+        EconomyKit.RewardPicture(panel.transform, "ReferralCoin", Sprite.BuiltIn("coin"), 150, 210);
 
         var label = UiKit.LocText(panel.transform, "NewReferalsLabel", Table, "referral_new_players", 38, TextAlign.Right, Palette.TextSoft);
         UiKit.Rect(label.gameObject).Place(new Vector2(0.5f, 0), new Vector2(640, 70), new Vector2(-80, 420), new Vector2(0.5f, 0));
