@@ -76,16 +76,7 @@ public static class PromoWindowBuilder
         system.promoCodeReloadTime = ReloadSeconds;
         system.pay = (key, amount) => RewardPayer.Of(system, scene.world.Services.Store).Add(key, amount);
 
-        var field = UiKit.Panel(entry.transform, "PromoInputField", Palette.PanelLight, 24, shadow: false);
-        UiKit.Rect(field).Place(new Vector2(0.5f, 0), new Vector2(760, 120), new Vector2(0, 170), new Vector2(0.5f, 0));
-        var input = field.AddComponent<UiTextInput>();
-        input.characterLimit = 40;
-        input.textComponent = UiKit.Text(field.transform, "Text", "", 48, TextAlign.Left);
-        UiKit.Rect(input.textComponent.gameObject).Stretch(24);
-        input.placeholder = UiKit.LocText(field.transform, "Placeholder", Table, "promo_placeholder", 40, TextAlign.Left, Palette.TextSoft);
-        UiKit.Rect(input.placeholder.gameObject).Stretch(24);
-        input.onSubmit.AddListener(_ => system.EnterButtonClicked());
-        system.promoInputField = input;
+        system.promoInputField = InputField(entry.transform, "PromoInputField", "promo_placeholder", 40, 170, system.EnterButtonClicked);
 
         var error = UiKit.LocText(entry.transform, "PromoErrorText", Table, "promo_not_available", 36, TextAlign.Center, Palette.Red);
         UiKit.Rect(error.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 70), new Vector2(0, 300), new Vector2(0.5f, 0));
@@ -120,16 +111,8 @@ public static class PromoWindowBuilder
         var create = UiKit.Node(parent, "CreatePromoWindow");
         UiKit.Rect(create).Stretch();
         creator.createPromoWindow = create;
-        var field = UiKit.Panel(create.transform, "CreatePromoInputField", Palette.PanelLight, 24, shadow: false);
-        UiKit.Rect(field).Place(new Vector2(0.5f, 0), new Vector2(760, 120), new Vector2(0, 280), new Vector2(0.5f, 0));
-        var input = field.AddComponent<UiTextInput>();
-        input.characterLimit = CreatePromoCodeWindowManager.NameLimit;
-        input.textComponent = UiKit.Text(field.transform, "Text", "", 48, TextAlign.Left);
-        UiKit.Rect(input.textComponent.gameObject).Stretch(24);
-        input.placeholder = UiKit.LocText(field.transform, "Placeholder", Table, "promo_name_placeholder", 40, TextAlign.Left, Palette.TextSoft);
-        UiKit.Rect(input.placeholder.gameObject).Stretch(24);
-        input.onSubmit.AddListener(_ => creator.CreatePromoClicked());
-        creator.createPromoInputField = input;
+        creator.createPromoInputField = InputField(create.transform, "CreatePromoInputField", "promo_name_placeholder",
+            CreatePromoCodeWindowManager.NameLimit, 280, creator.CreatePromoClicked);
         var error = UiKit.LocText(create.transform, "CreatePromoErrorText", Table, "promo_name_rule", 32, TextAlign.Center, Palette.Red);
         UiKit.Rect(error.gameObject).Place(new Vector2(0.5f, 0), new Vector2(900, 70), new Vector2(0, 395), new Vector2(0.5f, 0));
         creator.createPromoErrorText = error.gameObject;
@@ -155,6 +138,21 @@ public static class PromoWindowBuilder
         creator.referalsCountText = UiKit.Text(yours.transform, "ReferalsCountText", "", 44, TextAlign.Left, Palette.Gold);
         UiKit.Rect(creator.referalsCountText.gameObject).Place(new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(320, 510), new Vector2(0.5f, 0));
         return creator;
+    }
+
+    /// <summary>A text field this far down its parent; Enter does what its button does.</summary>
+    private static UiTextInput InputField(Transform parent, string name, string placeholderEntry, int limit, float top, Action submit)
+    {
+        var field = UiKit.Panel(parent, name, Palette.PanelLight, 24, shadow: false);
+        UiKit.Rect(field).Place(new Vector2(0.5f, 0), new Vector2(760, 120), new Vector2(0, top), new Vector2(0.5f, 0));
+        var input = field.AddComponent<UiTextInput>();
+        input.characterLimit = limit;
+        input.textComponent = UiKit.Text(field.transform, "Text", "", 48, TextAlign.Left);
+        UiKit.Rect(input.textComponent.gameObject).Stretch(24);
+        input.placeholder = UiKit.LocText(field.transform, "Placeholder", Table, placeholderEntry, 40, TextAlign.Left, Palette.TextSoft);
+        UiKit.Rect(input.placeholder.gameObject).Stretch(24);
+        input.onSubmit.AddListener(_ => submit());
+        return input;
     }
 
     private static void Back(Transform parent, PromoCodesWindowManager manager)

@@ -86,6 +86,15 @@ public class FirstRunTests
     }
 
     [Fact]
+    public void The_resend_and_the_promo_windows_post_through_the_one_sender_of_the_scene()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step(2);
+        var sender = Assert.Single(host.World.FindObjectsOfType<Swordfall.Game.Online.PromoCodesDataSend>());
+        Assert.Same(sender, host.World.FindObjectOfType<IPromoCodeSender>());
+    }
+
+    [Fact]
     public void A_slow_service_gets_one_resend_per_launch_however_many_scenes_start()
     {
         using var server = new LoopbackHttpServer { Hang = true };
