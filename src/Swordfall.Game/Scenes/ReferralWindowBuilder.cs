@@ -14,7 +14,7 @@ public static class ReferralWindowBuilder
 
     public static ReferalsRewardSystem Build(Scene scene)
     {
-        // Above the camp's other windows: it answers a question the player asked by sharing the code.
+        // Over the daily reward and a start offer, which wait behind it: it is news of this start.
         var canvas = UiKit.Canvas(scene, "ReferralCanvas", 14);
         var system = scene.Create("ReferalsRewardSystem").AddComponent<ReferalsRewardSystem>();
         var window = EconomyKit.Modal(canvas.transform, "ReferalsRewardWindow", new Vector2(900, 760), Table, "referral_title", out var panel, "ReferalsRewardCloseButton");
