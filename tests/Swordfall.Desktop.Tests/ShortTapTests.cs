@@ -6,6 +6,7 @@ namespace Swordfall.Desktop.Tests;
 /// A player's quick taps in a real window: xdotool sends each press and release back to back, well
 /// inside one frame, the way a touchpad tap or a flicked key arrives.
 /// </summary>
+[Collection(WallTimeCollection.Name)]
 public sealed class ShortTapTests : IDisposable
 {
     private readonly string temp = Directory.CreateTempSubdirectory("swordfall-taps-").FullName;
@@ -18,7 +19,7 @@ public sealed class ShortTapTests : IDisposable
     public void A_click_and_a_key_tap_shorter_than_a_frame_act_and_yes_on_the_quit_question_ends_the_game()
     {
         var xvfbRun = Xvfb.RequireXvfbRun();
-        Skip.If(!OnPath("xdotool"), "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
+        Xvfb.RequireXdotool();
         var data = Path.Combine(temp, "data");
         var log = Path.Combine(data, "swordfall.log");
         // The script waits for each scene and window by its log line, with a bound; the settling pauses
@@ -61,15 +62,11 @@ public sealed class ShortTapTests : IDisposable
             exit $code
             """;
         var run = Xvfb.Run(xvfbRun, "bash",
-            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--offline"])], TimeSpan.FromSeconds(180));
+            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--promo-url", DesktopApp.ServiceDown])], TimeSpan.FromSeconds(180));
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.Contains("game exited with 0", run.Out);
         Assert.True(File.Exists(Path.Combine(data, "progress.db")), "progress.db was not written");
     }
-
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(dir => File.Exists(Path.Combine(dir, tool)));
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
 }
