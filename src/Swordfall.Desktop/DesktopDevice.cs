@@ -7,12 +7,12 @@ namespace Swordfall.Desktop;
 /// <summary>The operating system's language, network state, browser and clipboard.</summary>
 public sealed class DesktopDevice : IDeviceInfo
 {
-    private readonly bool offline;
+    private readonly NetworkMode network;
     private readonly ILog log;
 
-    public DesktopDevice(bool offline, ILog log, Func<string>? getClipboard = null, Action<string>? setClipboard = null)
+    public DesktopDevice(NetworkMode network, ILog log, Func<string>? getClipboard = null, Action<string>? setClipboard = null)
     {
-        this.offline = offline;
+        this.network = network;
         this.log = log;
         GetClipboard = getClipboard;
         SetClipboard = setClipboard;
@@ -36,7 +36,12 @@ public sealed class DesktopDevice : IDeviceInfo
     }
 
     // Asked once a second by the watchers; reading the interfaces costs well under a millisecond.
-    public bool IsInternetReachable => !offline && NetworkReachability.HasRouteOut();
+    public bool IsInternetReachable => network switch
+    {
+        NetworkMode.Offline => false,
+        NetworkMode.Online => true,
+        _ => NetworkReachability.HasRouteOut(),
+    };
 
     public void OpenUrl(string url)
     {

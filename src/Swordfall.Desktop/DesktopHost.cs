@@ -60,7 +60,7 @@ public sealed class DesktopHost
         using var storeLifetime = store;
         ApplyLanguage(store);
         using var http = NewHttp();
-        var services = game.Build(store, clock, new DesktopDevice(options.Offline, log), http, advertising: NewAdvertising(), purchases: NewPurchases(dataDir));
+        var services = game.Build(store, clock, new DesktopDevice(options.Network, log), http, advertising: NewAdvertising(), purchases: NewPurchases(dataDir));
         ArmKillSwitch(services);
         services.Log.Info("Running headless: 1/60 s of game time per frame");
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
@@ -114,7 +114,7 @@ public sealed class DesktopHost
         using var storeLifetime = store;
         ApplyLanguage(store);
         using var http = NewHttp();
-        var device = new DesktopDevice(options.Offline, log)
+        var device = new DesktopDevice(options.Network, log)
         {
             GetClipboard = () => RaylibDevice.ClipboardText,
             SetClipboard = t => RaylibDevice.ClipboardText = t,

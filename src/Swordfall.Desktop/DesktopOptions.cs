@@ -15,7 +15,8 @@ public sealed class DesktopOptions
     public long? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
-    public bool Offline { get; private set; }
+    public NetworkMode Network { get; private set; } = NetworkMode.System;
+    public bool Offline => Network == NetworkMode.Offline;
     public bool Autoplay { get; private set; }
     public bool Verbose { get; private set; }
     public ulong? Seed { get; private set; }
@@ -43,6 +44,8 @@ public sealed class DesktopOptions
           --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
           --offline          report no network connection, whatever the system says: every scene
                              gives way to the "No connection" screen (demonstrations and tests)
+          --online           report the network as reachable, whatever the system says (tests of
+                             other things on a machine without a route out)
           --autoplay         let a bot play the hero in battle
           --tap NAME[@FRAME] press the button object NAME once it is on screen (repeatable, in
                              order, 0.75 s apart; needs a window), or with @FRAME at that frame
@@ -97,7 +100,8 @@ public sealed class DesktopOptions
                     break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--headless": o.Headless = true; break;
-                case "--offline": o.Offline = true; break;
+                case "--offline": o.SetNetwork(NetworkMode.Offline); break;
+                case "--online": o.SetNetwork(NetworkMode.Online); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--seed":
@@ -124,6 +128,12 @@ public sealed class DesktopOptions
         return o;
     }
 
+    private void SetNetwork(NetworkMode mode)
+    {
+        if (Network != NetworkMode.System && Network != mode) throw new OptionException("--offline and --online contradict each other; give one");
+        Network = mode;
+    }
+
     public string ResolveDataDir()
     {
         if (DataDir != null) return Path.GetFullPath(DataDir);
@@ -134,3 +144,6 @@ public sealed class DesktopOptions
 }
 
 public sealed class OptionException(string message) : Exception(message);
+
+/// <summary>Where the answer to "is the network reachable?" comes from.</summary>
+public enum NetworkMode { System, Offline, Online }

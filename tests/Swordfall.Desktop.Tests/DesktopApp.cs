@@ -22,7 +22,9 @@ public static class DesktopApp
     public static string DotnetHost =>
         Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
 
-    public static IEnumerable<string> Args(params string[] options) => new[] { Dll }.Concat(options);
+    // A test of anything but the connectivity watch must not hang on this machine's own network.
+    public static IEnumerable<string> Args(params string[] options) =>
+        new[] { Dll }.Concat(options.Contains("--offline") ? options : [.. options, "--online"]);
 
     /// <summary>
     /// A promo service that is down (nothing listens on the discard port) on a network that is up:

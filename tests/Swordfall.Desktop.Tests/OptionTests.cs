@@ -29,6 +29,7 @@ public sealed class OptionTests : IDisposable
         { ["--seed", "0x10"], "--seed: '0x10' is not a whole number" },
         { ["--screenshot", "s.png"], "--screenshot needs --frames" },
         { ["--screenshot", "s.png", "--frames", "5", "--headless"], "--screenshot needs a window" },
+        { ["--offline", "--online"], "--offline and --online contradict each other" },
         { ["--tap"], "--tap needs a value" },
         { ["--tap", "MainMapButton", "--headless"], "--tap needs a window" },
         { ["--tap", "@5"], "--tap: '@5' is not a button and a frame" },
