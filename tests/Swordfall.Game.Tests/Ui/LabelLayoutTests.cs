@@ -70,6 +70,7 @@ public partial class LabelLayoutTests
             CheckCollection(language, width, height, faults, shown);
             CheckMaps(language, width, height, faults, shown);
             CheckEconomy(language, width, height, faults, shown);
+            CheckBattleHints(language, width, height, faults, shown);
         }
         Assert.True(faults.Count == 0, $"{faults.Count} texts broken or spilling:\n" + string.Join("\n", faults));
 
