@@ -38,8 +38,8 @@ public sealed class CameraRig : Component
     public float damping { get; set; } = 6f;
     public float lookDamping { get; set; } = 9f;
     /// <summary>Degrees the camera swings round the target, from far apart to toe to toe with the focus.</summary>
-    public float farSwing { get; set; } = 6f;
-    public float closeSwing { get; set; } = 40f;
+    public float farSwing { get; set; } = 8f;
+    public float closeSwing { get; set; } = 45f;
 
     /// <summary>The strongest and longest a shake may be: a jolt, never a blur.</summary>
     public const float MaxShakeStrength = 0.3f, MaxShakeSeconds = 0.4f;
@@ -71,7 +71,9 @@ public sealed class CameraRig : Component
             if (d > 0.3f) forward = gap;
             lead = Math.Clamp(d * 0.45f, 1.5f, 7f);
             close = 1f - MathUtil.Clamp01((d - 2f) / 6f);
-            swingDegrees = farSwing + (closeSwing - farSwing) * close;
+            // The swing starts further out than the rise: at a few metres the target already covers the focus.
+            float near = 1f - MathUtil.Clamp01((d - 1f) / 11f);
+            swingDegrees = farSwing + (closeSwing - farSwing) * MathF.Sqrt(near);
         }
         forward.Y = 0;
         if (forward.LengthSquared() < 1e-6f) forward = Vector3.UnitZ;

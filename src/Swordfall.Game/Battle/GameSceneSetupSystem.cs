@@ -10,10 +10,10 @@ namespace Swordfall.Game.Battle;
 public sealed class GameSceneSetupSystem : Component
 {
     /// <summary>
-    /// Where the fighters start: a dozen metres apart, so the enemy reads as a fighter from the first
+    /// Where the fighters start: nine metres apart, so the enemy reads as a fighter from the first
     /// frame and not as a dot on the horizon, and still out of each other's reach.
     /// </summary>
-    public static readonly Vector3 HeroStart = new(0, 0, -6), EnemyStart = new(0, 0, 6);
+    public static readonly Vector3 HeroStart = new(0, 0, -5), EnemyStart = new(0, 0, 4);
 
     public GameObject? locationsGroup { get; set; }
     public CameraRig? virtualCamera { get; set; }

@@ -7,7 +7,7 @@ using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
 
-/// <summary>The edge markers for blasts off the screen: a red warning disc with an arrow, a few of them, built hidden.</summary>
+/// <summary>The edge markers for blasts off the screen (a red warning disc with an arrow, a few of them, built hidden) and the far enemy's arrow.</summary>
 public static class ThreatMarkersBuilder
 {
     public const int Count = 4;
@@ -33,6 +33,9 @@ public static class ThreatMarkersBuilder
             UiKit.Rect(arrow.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(ArrowSize, ArrowSize), Vector2.Zero);
             component.markers.Add(new ThreatMarker(root, arrow, Disc / 2 + ArrowSize * 0.35f));
         }
+        var enemyArrow = UiKit.Icon(layer.transform, "EnemyMarker", Sprite.BuiltIn("arrow_2"), new Color4(1f, 0.85f, 0.2f));
+        UiKit.Rect(enemyArrow.gameObject).Place(Vector2.Zero, new Vector2(64, 64), Vector2.Zero, new Vector2(0.5f, 1f));
+        layer.AddComponent<EnemyMarker>().arrow = enemyArrow;
         return component;
     }
 }

@@ -15,6 +15,10 @@ public class BattleFramingTests
     [InlineData(1UL, "easy", 1280, 720)]
     [InlineData(7UL, "medium", 800, 600)]
     [InlineData(3UL, "boss", 1920, 1080)]
+    [InlineData(4UL, "hard", 1280, 720)]
+    [InlineData(5UL, "easy", 800, 600)]
+    [InlineData(6UL, "medium", 1280, 720)]
+    [InlineData(8UL, "boss", 800, 600)]
     public void In_every_frame_of_a_bot_fought_battle_the_enemy_is_in_view_and_not_hidden_behind_the_hero(ulong seed, string difficulty, int width, int height)
     {
         using var host = BattleHost.Start(r => r.enemyDifficult = difficulty, autoplay: true, seed: seed,
@@ -42,6 +46,8 @@ public class BattleFramingTests
         Assert.True(worstCover < 0.3f, $"frame {worstFrame}: the hero covers {worstCover:P0} of the enemy");
     }
 
+    private const float Touching = 1.5f;
+
     /// <summary>How much of the enemy's box on the screen the hero's box covers, when the hero is the nearer.</summary>
     private static float Covered(GameTestHost host, Camera camera)
     {
@@ -49,6 +55,8 @@ public class BattleFramingTests
         var hero = host.Hero().transform;
         var enemy = host.Enemy().transform;
         if (Vector3.Distance(eye, hero.position) >= Vector3.Distance(eye, enemy.position)) return 0;
+        // Bodies pressed together (a dash into the enemy) overlap from every side: no camera parts them.
+        if (Vector3.Distance(hero.position, enemy.position) < Touching) return 0;
         var a = ScreenBox(host, camera, Body(hero.position, 0.4f, 1.9f));
         var b = ScreenBox(host, camera, Body(enemy.position, 0.5f * enemy.localScale.X, 2.0f * enemy.localScale.Y));
         if (a == null || b == null) return 0;
@@ -153,6 +161,32 @@ public class BattleFramingTests
         host.Step(3);
         Assert.False(rig.IsShaking);
         Assert.Equal(Vector3.Zero, camera.shakeOffset);
+    }
+
+    [Fact]
+    public void A_far_enemy_gets_an_arrow_over_its_head_and_one_the_camera_lost_an_arrow_at_the_edge()
+    {
+        using var host = BattleHost.Start(r => r.enemyDifficult = "none");
+        var pointer = host.Get<EnemyMarker>();
+        host.HeroAt(5);
+        host.Advance(1);
+        Assert.Equal("", pointer.Showing);
+        host.HeroAt(EnemyMarker.FarDistance + 8);
+        host.Advance(1.5);
+        Assert.Equal("over", pointer.Showing);
+        var arrow = host.Object("EnemyMarker").GetComponent<RectTransform>()!.GetCanvasRect();
+        Assert.True(ScreenProjection.TryProject(host.World, host.Get<Camera>(), host.Enemy().transform.position, out var feet));
+        Assert.True(arrow.yMax < feet.Y && MathF.Abs(arrow.center.X - feet.X) < 40, $"the arrow {arrow} stands over the enemy at {feet}");
+
+        // A camera turned away (nothing the rig does, but a cut scene or a bug might).
+        host.Get<CameraRig>().enabled = false;
+        var camera = host.Get<Camera>().transform;
+        camera.LookAt(camera.position - (host.Enemy().transform.position - camera.position));
+        host.Step();
+        Assert.Equal("edge", pointer.Showing);
+        arrow = host.Object("EnemyMarker").GetComponent<RectTransform>()!.GetCanvasRect();
+        var canvas = host.World.CanvasSize;
+        Assert.True(arrow.x >= 0 && arrow.y >= 0 && arrow.xMax <= canvas.X && arrow.yMax <= canvas.Y, $"{arrow} on the screen");
     }
 
     /// <summary>A marked circle of the enemy's, set up under the hero.</summary>
