@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 
 namespace Swordfall.Game.Battle.Visuals;
@@ -6,6 +7,9 @@ namespace Swordfall.Game.Battle.Visuals;
 /// <summary>Where on the screen's edge a marker for an off-screen point stands, and which of eight arrows points at it.</summary>
 public static class EdgeMarkerPlacement
 {
+    /// <summary>The eight arrows by the index <see cref="Place"/> gives: 0 points right, then clockwise.</summary>
+    public static readonly Sprite[] Arrows = Enumerable.Range(0, 8).Select(i => Sprite.BuiltIn("arrow_" + i)).ToArray();
+
     /// <param name="direction">From the screen's centre towards the point, in canvas pixels (y down).</param>
     /// <param name="area">The rectangle the markers keep inside.</param>
     public static (Vector2 Position, int Arrow) Place(Vector2 direction, UiRect area)

@@ -14,8 +14,7 @@ public sealed class EnemyMarker : Component
     /// <summary>Beyond this many metres from the hero the enemy is small enough to need pointing out.</summary>
     public const float FarDistance = 13f;
 
-    private static readonly Sprite Down = Sprite.BuiltIn("arrow_2");
-    private static readonly Sprite[] Arrows = Enumerable.Range(0, 8).Select(i => Sprite.BuiltIn("arrow_" + i)).ToArray();
+    private static readonly Sprite Down = EdgeMarkerPlacement.Arrows[2];
 
     private Camera? camera;
     private CharacterController? hero;
@@ -60,7 +59,7 @@ public sealed class EnemyMarker : Component
             var area = new UiRect(insets.X, insets.Y, canvas.X - insets.X - insets.Z, canvas.Y - insets.Y - insets.W);
             var (at, index) = EdgeMarkerPlacement.Place(direction, area);
             position = at;
-            sprite = Arrows[index];
+            sprite = EdgeMarkerPlacement.Arrows[index];
             return "edge";
         }
         var gap = enemy.transform.position - hero.transform.position;

@@ -17,7 +17,6 @@ public sealed class ThreatMarkers : Component
     /// <summary>Canvas pixels a blast's centre must be inside the screen to count as shown.</summary>
     public const float OnScreenMargin = 60f;
 
-    private static readonly Sprite[] Arrows = Enumerable.Range(0, 8).Select(i => Sprite.BuiltIn("arrow_" + i)).ToArray();
 
     private Camera? camera;
     private CharacterController? hero;
@@ -70,7 +69,7 @@ public sealed class ThreatMarkers : Component
     {
         marker.Root.SetActive(true);
         marker.Root.GetComponent<RectTransform>()!.anchoredPosition = place.Position;
-        marker.Arrow.sprite = Arrows[place.Arrow];
+        marker.Arrow.sprite = EdgeMarkerPlacement.Arrows[place.Arrow];
         float a = place.Arrow * MathF.PI / 4;
         marker.Arrow.gameObject.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(MathF.Cos(a), MathF.Sin(a)) * marker.ArrowDistance;
         float pulse = 1f + 0.08f * MathF.Sin(clock * 10f);
