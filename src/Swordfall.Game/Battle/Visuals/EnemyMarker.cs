@@ -51,7 +51,7 @@ public sealed class EnemyMarker : Component
         position = default;
         sprite = Down;
         if (camera == null || hero == null || enemy == null || !enemy.IsAlive || enemy.IsStopped) return "";
-        var head = enemy.transform.position + new Vector3(0, 2.6f * enemy.transform.localScale.Y, 0);
+        var head = enemy.transform.position + new Vector3(0, 2.3f * enemy.transform.localScale.Y, 0);
         ScreenProjection.Locate(world, camera, head, out var direction, out bool onScreen, 40);
         var canvas = world.CanvasSize;
         if (!onScreen)
@@ -64,7 +64,7 @@ public sealed class EnemyMarker : Component
         }
         var gap = enemy.transform.position - hero.transform.position;
         if (new Vector2(gap.X, gap.Z).Length() < FarDistance) return "";
-        position = canvas / 2 + direction - new Vector2(0, 30 + 8 * MathF.Sin(clock * 6f));
+        position = canvas / 2 + direction - new Vector2(0, 14 + 8 * MathF.Sin(clock * 6f));
         return "over";
     }
 }
