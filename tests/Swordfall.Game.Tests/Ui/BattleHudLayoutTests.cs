@@ -31,7 +31,6 @@ public class BattleHudLayoutTests
         var hud = host.Object("BattleHudCanvas");
         var outside = hud.GetComponentsInChildren<RectTransform>()
             .Where(r => r.gameObject.activeInHierarchy && (r.GetComponent<UiImage>() != null || r.GetComponent<UiText>() is { text.Length: > 0 }))
-            .Where(r => r.gameObject.name != "JoystickArea")
             .Select(r => (r.gameObject.name, Rect: r.GetCanvasRect()))
             .Where(e => !Inside(e.Rect, screen)).Select(e => $"{e.name} {e.Rect}").ToList();
         Assert.True(outside.Count == 0, $"outside the {canvas} screen: " + string.Join(", ", outside));
