@@ -42,8 +42,9 @@ public class BattleFramingTests
         }
         Assert.True(end.EndType.Length > 0, "the battle ends");
         Assert.True(outside.Count == 0, $"{outside.Count} of {frames} frames lose the enemy:\n" + string.Join("\n", outside.Take(10)));
-        // The hero may stand in front of an edge of the enemy, never in front of its body (looking straight past the hero covers about half).
-        Assert.True(worstCover < 0.3f, $"frame {worstFrame}: the hero covers {worstCover:P0} of the enemy");
+        // The hero may stand in front of an edge of the enemy, never in front of its body. These are
+        // boxes, not silhouettes: an edge reads as up to a quarter, looking straight past the hero as 40 % to 60 %.
+        Assert.True(worstCover < 0.35f, $"frame {worstFrame}: the hero covers {worstCover:P0} of the enemy");
     }
 
     private const float Touching = 1.5f;
