@@ -45,6 +45,7 @@ public sealed class GameServicesBuilder
             Localization = localization,
         };
         services.Register(Notices);
+        services.Register<Battle.Controls.IBattleBindings>(new Battle.Controls.DefaultBattleBindings());
         if (advertising != null) services.Register(advertising);
         // The purchase service and its one listener live as long as the game, across every scene.
         purchases ??= new SandboxStore();

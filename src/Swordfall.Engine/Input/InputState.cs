@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly HashSet<GamepadButton> padDown = new();
     private readonly HashSet<GamepadButton> padPressed = new();
     private readonly System.Text.StringBuilder typed = new();
+    private InputDevice lastDesktop = InputDevice.Pointer;
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; private set; }
@@ -20,6 +21,13 @@ public sealed class InputState
     public float ScrollDelta { get; set; }
     public Vector2 WindowSize { get; set; } = new(1920, 1080);
     public bool GamepadActive { get; set; }
+
+    /// <summary>
+    /// What the player last used: a pad while it is active, else the keyboard from a key press until
+    /// the next click or touch. Mouse movement alone changes nothing, so hints shown for the keys stay
+    /// while a keyboard player reaches for the mouse.
+    /// </summary>
+    public InputDevice LastDevice => GamepadActive ? InputDevice.Gamepad : lastDesktop;
     public Vector2 GamepadLeftStick { get; set; }
     public string TypedText => typed.ToString();
 
@@ -36,14 +44,14 @@ public sealed class InputState
 
     public void SetPointer(bool isDown)
     {
-        if (isDown && !PointerDown) PointerPressed = true;
+        if (isDown && !PointerDown) { PointerPressed = true; lastDesktop = InputDevice.Pointer; }
         if (!isDown && PointerDown) PointerReleased = true;
         PointerDown = isDown;
     }
 
     public void SetKey(Key key, bool isDown)
     {
-        if (isDown) { if (down.Add(key)) pressed.Add(key); }
+        if (isDown) { if (down.Add(key)) { pressed.Add(key); lastDesktop = InputDevice.Keyboard; } }
         else down.Remove(key);
     }
 

@@ -7,8 +7,9 @@ namespace Swordfall.Engine.Rendering;
 /// A virtual camera that follows a target from behind and above and looks slightly down on it.
 /// The third-person follow distance is what the game eases in and out; the rig turns it into a
 /// real offset and eases both the camera and the point it looks at, so it never snaps. With a
-/// focus (the opponent) it leads its gaze towards it and rises when the two are close, so the
-/// target does not hide it.
+/// focus (the opponent) it looks along the line from the target to the focus, leads its gaze
+/// towards it, and as the two close in it rises and swings round to the side, so the target never
+/// stands between the camera and the focus.
 /// </summary>
 public sealed class CameraRig : Component
 {
@@ -36,38 +37,57 @@ public sealed class CameraRig : Component
     public float lookHeight { get; set; } = -0.5f;
     public float damping { get; set; } = 6f;
     public float lookDamping { get; set; } = 9f;
+    /// <summary>Degrees the camera swings round the target, from far apart to toe to toe with the focus.</summary>
+    public float farSwing { get; set; } = 8f;
+    public float closeSwing { get; set; } = 45f;
+
+    /// <summary>The strongest and longest a shake may be: a jolt, never a blur.</summary>
+    public const float MaxShakeStrength = 0.3f, MaxShakeSeconds = 0.4f;
+
+    /// <summary>How much of every shake plays, 0 (none) to 1 (full): the player's screen-shake setting.</summary>
+    public float shakeAmount { get; set; } = 1f;
+
+    public bool IsShaking => shakeTime > 0;
 
     public void Shake(float strength, float seconds)
     {
+        strength = MathF.Min(strength, MaxShakeStrength) * Math.Clamp(shakeAmount, 0f, 1f);
+        if (strength <= 0) return;
         shakeStrength = MathF.Max(shakeTime > 0 ? shakeStrength : 0, strength);
-        shakeTime = MathF.Max(shakeTime, seconds);
+        shakeTime = MathF.Max(shakeTime, MathF.Min(seconds, MaxShakeSeconds));
     }
 
     protected internal override void LateUpdate()
     {
         if (follow == null || !follow.gameObject.IsAlive) return;
-        var forward = follow.forward;
-        forward.Y = 0;
-        if (forward.LengthSquared() < 1e-6f) forward = Vector3.UnitZ;
-        forward = Vector3.Normalize(forward);
-        var right = new Vector3(forward.Z, 0, -forward.X);
         var anchor = (lookAt ?? follow).position;
-
-        float lead = 2f, close = 0;
+        var forward = follow.forward;
+        float lead = 2f, close = 0, swingDegrees = 0;
         if (focus != null && focus.gameObject.IsAlive)
         {
             var gap = focus.position - anchor;
             float d = new Vector2(gap.X, gap.Z).Length();
+            // The line to the focus, not the target's facing: the focus stays ahead whichever way the target turns.
+            if (d > 0.3f) forward = gap;
             lead = Math.Clamp(d * 0.45f, 1.5f, 7f);
             close = 1f - MathUtil.Clamp01((d - 2f) / 6f);
+            // The swing starts further out than the rise: at a few metres the target already covers the focus.
+            float near = 1f - MathUtil.Clamp01((d - 1f) / 11f);
+            swingDegrees = farSwing + (closeSwing - farSwing) * MathF.Sqrt(near);
         }
+        forward.Y = 0;
+        if (forward.LengthSquared() < 1e-6f) forward = Vector3.UnitZ;
+        forward = Vector3.Normalize(forward);
+        var right = new Vector3(forward.Z, 0, -forward.X);
 
         float back = baseDistance + followDistance * distanceScale;
-        float up = height + followDistance * heightScale + close * 0.8f;
-        // Close in, the camera also steps aside, so the target's back does not cover the focus.
-        float side = shoulder * (1 + close);
-        var goal = follow.position - forward * back + Vector3.UnitY * up + right * side;
-        var look = anchor + forward * lead + Vector3.UnitY * lookHeight + right * (side * 0.35f);
+        float up = height + followDistance * heightScale + close * 1.4f;
+        // Close in, the camera swings round to the side and looks across the two, so the target's
+        // back does not cover the focus.
+        float swing = swingDegrees * MathF.PI / 180f;
+        var behind = -forward * MathF.Cos(swing) + right * MathF.Sin(swing);
+        var goal = follow.position + behind * back + Vector3.UnitY * up + right * shoulder;
+        var look = anchor + forward * lead + Vector3.UnitY * lookHeight + right * (shoulder * 0.35f);
         float dt = Time.unscaledDeltaTime;
         if (placed)
         {

@@ -9,4 +9,6 @@ public enum IconArt
     Coin, Gem, Book, Star, Lock, Gear, Sound, Music, Close, Back, Play, Pause, Dash, Sword, Shield,
     Heart, Mana, Trophy, Case, Shop, Skill, Map, FlagEnglish, FlagRussian, FlagUkrainian, Circle, RoundedSquare,
     Check, Hand, Cave, NoSignal,
+    // Eight arrows, clockwise from pointing right (screen y runs down), for markers at the screen's edge.
+    ArrowRight, ArrowDownRight, ArrowDown, ArrowDownLeft, ArrowLeft, ArrowUpLeft, ArrowUp, ArrowUpRight,
 }

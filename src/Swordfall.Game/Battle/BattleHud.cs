@@ -10,5 +10,6 @@ public sealed class BattleHud
     public UiJoystick? Joystick;
     public UiButton? Attack, Roll;
     public UiGroup? Controls;
+    public EnemyNamePlate? EnemyPlate;
     public CharacterGUIControllerSkillButton[] Skills = new CharacterGUIControllerSkillButton[3];
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
-using Swordfall.Engine.Input;
 using Swordfall.Engine.Rendering;
+using Swordfall.Game.Battle.Controls;
 using Swordfall.Game.Core;
 using Swordfall.Game.Ui;
 
@@ -18,8 +18,7 @@ public sealed class BattlePause : Component
 
     protected override void Update()
     {
-        var input = world.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetPadDown(GamepadButton.Start) || input.GetPadDown(GamepadButton.Back)) SetPaused(!IsPaused);
+        if (world.Input.Pressed(DefaultBattleBindings.Of(world), BattleAction.Pause)) SetPaused(!IsPaused);
     }
 
     public void SetPaused(bool paused)

@@ -9,6 +9,12 @@ namespace Swordfall.Game.Battle;
 /// <summary>At the battle's early set-up: shows the location and places the enemy, the hero and the camera.</summary>
 public sealed class GameSceneSetupSystem : Component
 {
+    /// <summary>
+    /// Where the fighters start: nine metres apart, so the enemy reads as a fighter from the first
+    /// frame and not as a dot on the horizon, and still out of each other's reach.
+    /// </summary>
+    public static readonly Vector3 HeroStart = new(0, 0, -5), EnemyStart = new(0, 0, 4);
+
     public GameObject? locationsGroup { get; set; }
     public CameraRig? virtualCamera { get; set; }
     public GameObject? Hero { get; private set; }
@@ -33,7 +39,7 @@ public sealed class GameSceneSetupSystem : Component
         if (enemyTemplate != null)
         {
             Enemy = world.Instantiate(enemyTemplate);
-            Enemy.transform.position = new Vector3(0, 0, 25);
+            Enemy.transform.position = EnemyStart;
         }
         var heroKey = Store.GetString(ProgressKeys.CurrentCharacter);
         var heroTemplate = catalogue.GetPlayerCharacterTemplateByKeyCode(heroKey);
@@ -45,7 +51,7 @@ public sealed class GameSceneSetupSystem : Component
         if (heroTemplate != null)
         {
             Hero = world.Instantiate(heroTemplate);
-            Hero.transform.position = new Vector3(0, 0, -9);
+            Hero.transform.position = HeroStart;
             var follow = Hero.GetComponent<CharacterController>()?.followingPoint ?? Hero.transform;
             if (virtualCamera != null) { virtualCamera.follow = follow; virtualCamera.lookAt = follow; }
         }

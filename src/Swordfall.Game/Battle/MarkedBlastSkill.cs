@@ -62,6 +62,17 @@ public abstract class MarkedBlastSkill : Component, IEnemySkill
     protected void Blast()
     {
         if (skillCollider != null) skillCollider.enabled = true;
+        JoltNearHero();
+    }
+
+    // A blast by the hero jolts the camera, harder the nearer it goes off; far away it is only seen.
+    private void JoltNearHero()
+    {
+        if (player == null || !player.gameObject.IsAlive) return;
+        var gap = player.position - transform.position;
+        float distance = new System.Numerics.Vector2(gap.X, gap.Z).Length();
+        float reach = transform.localScale.X * 0.5f + 4f;
+        if (distance < reach) FindObjectOfType<Engine.Rendering.CameraRig>()?.Shake(0.08f + 0.17f * (1 - distance / reach), 0.3f);
     }
 
     /// <summary>Harmful for its delay, then harmless until the object goes 5 seconds later.</summary>

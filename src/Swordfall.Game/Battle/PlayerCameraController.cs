@@ -4,12 +4,20 @@ using Swordfall.Engine.Rendering;
 
 namespace Swordfall.Game.Battle;
 
-/// <summary>Eases the camera's third-person follow distance in and out during the hero's actions.</summary>
+/// <summary>Eases the camera's third-person follow distance in and out during the hero's actions, and sets how much it shakes.</summary>
 public sealed class PlayerCameraController : Component
 {
+    /// <summary>How much screen shake plays (0 none, 1 full): on by default, for a settings screen to turn down.</summary>
+    public const float ShakeAmount = 1f;
+
     private Routine? change;
 
     public CameraRig? virtualCamera { get; set; }
+
+    protected override void Awake()
+    {
+        if (virtualCamera != null) virtualCamera.shakeAmount = ShakeAmount;
+    }
 
     public void SmoothChangeCameraDistance(float targetDistance, float duration)
     {

@@ -5,6 +5,7 @@ using Swordfall.Game.Audio;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
 using Swordfall.Game.Levels.Underground;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Levels;
 

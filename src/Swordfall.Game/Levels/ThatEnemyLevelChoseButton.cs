@@ -4,6 +4,7 @@ using Swordfall.Engine.Ui;
 using Swordfall.Game.Audio;
 using Swordfall.Game.Battle;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Levels;
 

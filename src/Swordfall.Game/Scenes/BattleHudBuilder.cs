@@ -4,6 +4,7 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Battle;
+using Swordfall.Game.Battle.Controls;
 using Swordfall.Game.Ui;
 using Swordfall.Game.Core;
 
@@ -25,6 +26,7 @@ public static class BattleHudBuilder
             icon: Sprite.BuiltIn("pause"));
         UiKit.Rect(pause.gameObject).Place(new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 24), new Vector2(0.5f, 0));
 
+        ThreatMarkersBuilder.Build(canvas.transform);
         var controls = UiKit.Node(canvas.transform, "Controls");
         hud.Controls = controls.AddComponent<UiGroup>();
         Joystick(controls.transform, hud);
@@ -46,7 +48,9 @@ public static class BattleHudBuilder
         var hp = Bar(panel.transform, who + "HealthBar", new Vector2(x, 14), new Vector2(500, 54), Palette.Green, enemy ? "EnemyHealthBar" : "PlayerHealthBar", true, enemy);
         if (enemy)
         {
-            var reload = Bar(panel.transform, "EnemyReloadBar", new Vector2(x, 84), new Vector2(380, 38), new Color4(1f, 0.82f, 0.2f), "EnemyReloadBar", false, enemy);
+            hud.EnemyPlate = EnemyPlateBuilder.Build(panel.transform, frame.GetComponent<UiImage>()!, new Vector2(x, 76));
+            var reload = Bar(panel.transform, "EnemyReloadBar", new Vector2(x, 134), new Vector2(380, 40), new Color4(1f, 0.82f, 0.2f), "EnemyReloadBar", false, enemy);
+            EnemyPlateBuilder.LabelReload(reload);
             hud.EnemyReload = reload;
             hud.EnemyHealth = hp;
         }
@@ -106,36 +110,48 @@ public static class BattleHudBuilder
     private static void ActionButtons(Transform parent, BattleHud hud)
     {
         var cluster = UiKit.Node(parent, "Actions");
-        UiKit.Rect(cluster).Place(new Vector2(1, 1), new Vector2(640, 560), new Vector2(-30, -30), new Vector2(1, 1));
+        UiKit.Rect(cluster).Place(new Vector2(1, 1), new Vector2(ActionsSize.X, ActionsSize.Y), new Vector2(-30, -30), new Vector2(1, 1));
 
-        var attack = RoundButton(cluster.transform, "AttackButton", new Color4(0.95f, 0.35f, 0.25f), "sword", new Vector2(-20, -20), 230);
+        var attack = RoundButton(cluster.transform, "AttackButton", new Color4(0.95f, 0.35f, 0.25f), "sword", AttackCentre, AttackSize);
         var attackController = attack.gameObject.AddComponent<CharacterGUIControllerButton>();
         attackController.buttonType = "attack";
         attack.onClick.AddListener(attackController.ControllerButtonClicked);
+        BattleHintBuilder.Add(attack.transform, BattleAction.Attack, 72);
         hud.Attack = attack;
 
-        var roll = RoundButton(cluster.transform, "RollButton", new Color4(0.3f, 0.6f, 0.95f), "dash", new Vector2(-290, -10), 150);
+        var roll = RoundButton(cluster.transform, "RollButton", new Color4(0.3f, 0.6f, 0.95f), "dash", new Vector2(-600, -105), 150);
         var rollController = roll.gameObject.AddComponent<CharacterGUIControllerButton>();
         rollController.buttonType = "roll";
         roll.onClick.AddListener(rollController.ControllerButtonClicked);
+        BattleHintBuilder.Add(roll.transform, BattleAction.Dash, 60);
         hud.Roll = roll;
 
-        var spots = new[] { new Vector2(-300, -200), new Vector2(-250, -380), new Vector2(-70, -300) };
-        for (int i = 0; i < 3; i++) hud.Skills[i] = SkillButton(cluster.transform, i, spots[i]);
+        // Skills 1, 2, 3 on an arc around the sword, left to right and rising, as the keys run.
+        for (int i = 0; i < 3; i++)
+        {
+            float angle = MathF.PI * (1f - i * 0.25f);
+            var centre = AttackCentre + new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * SkillArcRadius;
+            hud.Skills[i] = SkillButton(cluster.transform, i, centre);
+        }
     }
 
-    private static UiButton RoundButton(Transform parent, string name, Color4 color, string icon, Vector2 offset, float size)
+    private static readonly Vector2 ActionsSize = new(720, 600);
+    private static readonly Vector2 AttackCentre = new(-135, -135);
+    private const float AttackSize = 230, SkillSize = 168, SkillArcRadius = 270;
+
+    /// <summary>A round button centred at <paramref name="centre"/>, measured from the cluster's bottom-right corner.</summary>
+    private static UiButton RoundButton(Transform parent, string name, Color4 color, string icon, Vector2 centre, float size)
     {
         var b = UiKit.Button(parent, name, new ButtonStyle(color, 40, size / 2), () => { }, icon: Sprite.BuiltIn(icon));
-        UiKit.Rect(b.gameObject).Place(new Vector2(1, 1), new Vector2(size, size), offset, new Vector2(1, 1));
+        UiKit.Rect(b.gameObject).Place(new Vector2(1, 1), new Vector2(size, size), centre, new Vector2(0.5f, 0.5f));
         UiKit.Rect(b.transform.Find("Icon")!.gameObject).Stretch(size * 0.22f);
         return b;
     }
 
-    private static CharacterGUIControllerSkillButton SkillButton(Transform parent, int slot, Vector2 offset)
+    private static CharacterGUIControllerSkillButton SkillButton(Transform parent, int slot, Vector2 centre)
     {
-        var b = UiKit.Button(parent, "SkillButton_" + slot, new ButtonStyle(Palette.PanelFill, 30, 84), () => { });
-        UiKit.Rect(b.gameObject).Place(new Vector2(1, 1), new Vector2(168, 168), offset, new Vector2(1, 1));
+        var b = UiKit.Button(parent, "SkillButton_" + slot, new ButtonStyle(Palette.PanelFill, 30, SkillSize / 2), () => { });
+        UiKit.Rect(b.gameObject).Place(new Vector2(1, 1), new Vector2(SkillSize, SkillSize), centre, new Vector2(0.5f, 0.5f));
         var frame = b.GetComponent<UiImage>()!;
         frame.outlineWidth = 7;
         var icon = UiKit.Icon(b.transform, "SkillIcon", Sprite.BuiltIn("skill"));
@@ -165,6 +181,7 @@ public static class BattleHudBuilder
         button.skillUnavailableImage = unavailable;
         button.skillManaCostText = cost;
         b.onClick.AddListener(button.UseSkill);
+        BattleHintBuilder.Add(b.transform, BattleAction.Skill1 + slot, 62);
         return button;
     }
 }

@@ -49,6 +49,8 @@ public static class GameSceneBuilder
         EndWindowBuilder.Build(scene);
         var fader = systems.AddComponent<GamepadFader>();
         (fader.controls, fader.joystick) = (hud.Controls, hud.Joystick);
+        // With a pad the stick goes, but the buttons stay readable: they show the pad's buttons and the reloads.
+        fader.fadedAlpha = 0.85f;
         NoticeToast.Build(scene);
     }
 

@@ -17,6 +17,9 @@ public static class GameIcons
         .Register("flag_uk", IconArt.FlagUkrainian).Register("circle", IconArt.Circle).Register("rounded", IconArt.RoundedSquare)
         .Register("check", IconArt.Check).Register("hand", IconArt.Hand).Register("cave", IconArt.Cave)
         .Register("no_signal", IconArt.NoSignal)
+        .Register("arrow_0", IconArt.ArrowRight).Register("arrow_1", IconArt.ArrowDownRight).Register("arrow_2", IconArt.ArrowDown)
+        .Register("arrow_3", IconArt.ArrowDownLeft).Register("arrow_4", IconArt.ArrowLeft).Register("arrow_5", IconArt.ArrowUpLeft)
+        .Register("arrow_6", IconArt.ArrowUp).Register("arrow_7", IconArt.ArrowUpRight)
         // The sword row's slot backgrounds, one per rarity, tinted by the sword's rarity colour.
         .Register("slot_bg_common", IconArt.RoundedSquare).Register("slot_bg_rare", IconArt.RoundedSquare)
         .Register("slot_bg_epic", IconArt.RoundedSquare).Register("slot_bg_legendary", IconArt.RoundedSquare);

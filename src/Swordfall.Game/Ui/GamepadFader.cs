@@ -10,13 +10,15 @@ public sealed class GamepadFader : Component
     public const float FadedAlpha = 0.12f;
 
     public UiGroup? controls { get; set; }
+    /// <summary>How far the buttons fade; the battle keeps its buttons readable, as they carry the pad's hints.</summary>
+    public float fadedAlpha { get; set; } = FadedAlpha;
     public UiJoystick? joystick { get; set; }
 
     protected override void Update()
     {
         bool pad = world.Input.GamepadActive;
         if (controls != null)
-            controls.alpha = MathUtil.Damp(controls.alpha, pad ? FadedAlpha : 1f, 8f, Time.unscaledDeltaTime);
+            controls.alpha = MathUtil.Damp(controls.alpha, pad ? fadedAlpha : 1f, 8f, Time.unscaledDeltaTime);
         if (joystick != null) joystick.faded = pad;
     }
 }

@@ -19,8 +19,9 @@ public class BattleSceneTests
     public void Set_up_places_both_fighters_shows_the_location_and_applies_the_record()
     {
         using var host = BattleHost.Start(r => { StillEnemy(r); r.fogEndValue = 77; r.enableFog = false; });
-        Assert.Equal(new Vector3(0, 0, -9), host.Hero().transform.position);
-        Assert.Equal(new Vector3(0, 0, 25), host.Enemy().transform.position);
+        Assert.Equal(GameSceneSetupSystem.HeroStart, host.Hero().transform.position);
+        Assert.Equal(GameSceneSetupSystem.EnemyStart, host.Enemy().transform.position);
+        Assert.InRange(Vector3.Distance(GameSceneSetupSystem.HeroStart, GameSceneSetupSystem.EnemyStart), host.Enemy().defaultAttackDistance + 5, 16);
         var record = host.Get<LevelMapDataBox>();
         var shown = host.Object("Locations").transform.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name).ToArray();
         Assert.Equal(new[] { record.locationKeyCode }, shown);
@@ -395,19 +396,25 @@ public class BattleSceneTests
     }
 
     [Fact]
-    public void The_reload_bar_counts_down_to_zero_never_minus_zero()
+    public void The_reload_bar_is_labelled_and_drains_to_empty_and_a_counted_bar_never_shows_minus_zero()
     {
         using var host = BattleHost.Start(r => r.enemyDifficult = "easy");
         var bar = host.Enemy().enemyReloadBar!;
-        var seen = new HashSet<string>();
+        var label = bar.transform.Find("Value")!.gameObject.GetComponent<UiText>()!;
+        var fills = new List<float>();
         for (int i = 0; i < 900; i++)
         {
             host.Step();
-            if (bar.gameObject.activeSelf) seen.Add(bar.barText!.text);
+            if (bar.gameObject.activeSelf) fills.Add(bar.bar!.fillAmount);
         }
-        Assert.Contains("1", seen);
-        Assert.DoesNotContain("-0", seen);
+        Assert.Equal(host.Services.Localization.Get("Battle", "battle_enemy_reload"), label.text);
+        Assert.NotEmpty(fills);
+        Assert.All(fills, f => Assert.InRange(f, 0f, 1f));
+        Assert.Contains(fills, f => f > 0.8f);
+        Assert.Contains(fills, f => f < 0.2f);
 
+        // A bar that counts its value out loud rounds a last frame's hair below zero to "0".
+        bar.barText = label;
         bar.SetHealthBarFloat(1.5f, -0.004f);
         Assert.Equal(("0", 0f), (bar.barText!.text, bar.bar!.fillAmount));
     }

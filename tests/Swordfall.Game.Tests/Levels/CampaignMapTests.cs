@@ -4,6 +4,7 @@ using Swordfall.Game.Battle;
 using Swordfall.Game.Core;
 using Swordfall.Game.Levels;
 using Swordfall.Game.Tests.TestHost;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Tests.Levels;
 

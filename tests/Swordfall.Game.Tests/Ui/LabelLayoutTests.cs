@@ -71,6 +71,7 @@ public partial class LabelLayoutTests
             CheckMaps(language, width, height, faults, shown);
             CheckEconomy(language, width, height, faults, shown);
             CheckPromo(language, width, height, faults, shown);
+            CheckBattleHints(language, width, height, faults, shown);
         }
         Assert.True(faults.Count == 0, $"{faults.Count} texts broken or spilling:\n" + string.Join("\n", faults));
 

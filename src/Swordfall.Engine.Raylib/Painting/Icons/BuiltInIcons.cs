@@ -60,6 +60,7 @@ internal sealed class BuiltInIcons : IDisposable
         IconArt.Pause => ControlIcons.Pause, IconArt.Dash => ControlIcons.Dash,
         IconArt.Sword => ItemIcons.Sword, IconArt.Shield => ItemIcons.Shield, IconArt.Trophy => ItemIcons.Trophy,
         IconArt.Case => ItemIcons.Case, IconArt.Shop => ItemIcons.Shop, IconArt.Map => ItemIcons.Map,
+        >= IconArt.ArrowRight and <= IconArt.ArrowUpRight => pen => SymbolIcons.Arrow(pen, (art - IconArt.ArrowRight) * 45f),
         IconArt.FlagEnglish => FlagIcons.English, IconArt.FlagRussian => FlagIcons.Russian, IconArt.FlagUkrainian => FlagIcons.Ukrainian,
         _ => throw new ArgumentOutOfRangeException(nameof(art), art, "No drawing for this icon."),
     };

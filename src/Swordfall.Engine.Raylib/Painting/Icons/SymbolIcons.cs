@@ -137,6 +137,26 @@ internal static class SymbolIcons
         p.Rounded(0.27f, 0.05f, 0.48f, 0.1f, 0.04f, Rgb(240, 180, 50));
     }
 
+    /// <summary>A bold arrow with a dark rim, turned <paramref name="degrees"/> clockwise from pointing right.</summary>
+    public static void Arrow(IconPen p, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        var f = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var s = new Vector2(-f.Y, f.X);
+        var c = new Vector2(0.5f, 0.5f);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float grow = pass == 0 ? 0.06f : 0;
+            var colour = pass == 0 ? Rgb(60, 10, 10, 220) : Rgb(255, 255, 255);
+            var tip = c + f * (0.42f + grow);
+            var back = c + f * (0.02f - grow * 0.5f);
+            p.Tri(tip, back + s * (0.34f + grow), back - s * (0.34f + grow), colour);
+            var tail = c - f * (0.4f + grow);
+            float w = 0.12f + grow;
+            p.Quad(back + f * 0.02f + s * w, back + f * 0.02f - s * w, tail - s * w, tail + s * w, colour);
+        }
+    }
+
     public static void Circle(IconPen p) => p.Circle(0.5f, 0.5f, 0.5f, Rgb(255, 255, 255));
 
     public static void RoundedSquare(IconPen p) => p.Rounded(0, 0, 1, 1, 0.18f, Rgb(255, 255, 255));

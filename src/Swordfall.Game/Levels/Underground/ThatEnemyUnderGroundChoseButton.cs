@@ -4,6 +4,7 @@ using Swordfall.Game.Audio;
 using Swordfall.Game.Battle;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Levels.Underground;
 

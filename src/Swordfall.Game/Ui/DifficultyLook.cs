@@ -4,7 +4,7 @@ using Swordfall.Engine.Ui;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
 
-namespace Swordfall.Game.Levels;
+namespace Swordfall.Game.Ui;
 
 /// <summary>A difficulty as the maps show it: its localized name in its own colour.</summary>
 public static class DifficultyLook
