@@ -58,7 +58,7 @@ public sealed class ParticlePool : Component
         float size = MathF.Max(0.2f, recipe.Size * scale);
         float reach = MathF.Sqrt(size / 3f);
         if (recipe.Flash is { } flash)
-            Spawn(MeshShape.Sphere, at, Vector3.Zero, new Vector3(0.5f), 3f, flash, 0.14f, ParticleMotion.Tumble, glows: true);
+            Spawn(MeshShape.Sphere, at, Vector3.Zero, new Vector3(0.25f), 3f, flash, 0.12f, ParticleMotion.Tumble, glows: true);
         if (recipe.Ring is { } ring)
         {
             var ground = at with { Y = 0.06f };
@@ -69,8 +69,8 @@ public sealed class ParticlePool : Component
         }
         if (recipe.GroundMark)
         {
-            var mark = new Color4(recipe.Debris.r * 0.3f, recipe.Debris.g * 0.3f, recipe.Debris.b * 0.3f, 0.5f);
-            ref var p = ref Spawn(MeshShape.Disc, at with { Y = 0.03f }, Vector3.Zero, new Vector3(size * 0.8f, 1, size * 0.8f), 1.05f, mark, 3f,
+            var mark = new Color4(recipe.Debris.r * 0.3f, recipe.Debris.g * 0.3f, recipe.Debris.b * 0.3f, 0.42f);
+            ref var p = ref Spawn(MeshShape.Disc, at with { Y = 0.03f }, Vector3.Zero, new Vector3(size * 0.55f, 1, size * 0.55f), 1.05f, mark, 2.5f,
                 ParticleMotion.Flat, glows: false);
             p.FadeIn = 0.02f;
         }
@@ -88,10 +88,10 @@ public sealed class ParticlePool : Component
             var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             var from = at with { Y = 0.25f } + dir * size * random.Range(0.15f, 0.4f);
             var v = dir * random.Range(2f, 4.5f) * reach + new Vector3(0, random.Range(0.3f, 1.1f), 0);
-            float puff = random.Range(0.28f, 0.45f) * (0.6f + 0.4f * reach);
+            float puff = random.Range(0.2f, 0.34f) * (0.6f + 0.4f * reach);
             // Low, small and thin: the fighters always show through the dust.
-            ref var p = ref Spawn(MeshShape.Sphere, from, v, new Vector3(puff, puff * 0.75f, puff), 2.4f,
-                recipe.Dust.WithAlpha(random.Range(0.35f, 0.55f)), random.Range(0.55f, 1f), ParticleMotion.Tumble, glows: false);
+            ref var p = ref Spawn(MeshShape.Sphere, from, v, new Vector3(puff, puff * 0.6f, puff), 2.6f,
+                recipe.Dust.WithAlpha(random.Range(0.25f, 0.42f)), random.Range(0.55f, 1f), ParticleMotion.Tumble, glows: false);
             p.Gravity = -0.4f;
             p.Drag = 3f;
             p.FadeIn = 0.08f;
