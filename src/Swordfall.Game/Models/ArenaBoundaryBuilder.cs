@@ -23,9 +23,9 @@ public static class ArenaBoundaryBuilder
         switch (b.Kind)
         {
             case ArenaBoundary.Fence: Fence(root, b); break;
-            case ArenaBoundary.Cliffs: Props(root, b, spacing: 4.2f, scale: 2.7f, depth: 0.75f, jitter: 0.5f); break;
+            case ArenaBoundary.Cliffs: Props(root, b, spacing: 4.2f, scale: 2.7f, depth: 1.2f, jitter: 0.5f); break;
             case ArenaBoundary.Water: Water(root, b); break;
-            default: Props(root, b, spacing: 3.6f, scale: 1.35f, depth: 1.1f, jitter: 0.9f); break;
+            default: Props(root, b, spacing: 3.6f, scale: 1.35f, depth: 1.5f, jitter: 0.9f); break;
         }
         foreach (var shadow in root.GetComponentsInChildren<BlobShadow>(true)) shadow.enabled = false;
         return root;
@@ -61,10 +61,10 @@ public static class ArenaBoundaryBuilder
             i++;
         }
         // Bushes just behind the fence, so the line reads from far away too.
-        Props(root, b, spacing: 7.5f, scale: 1.3f, depth: 1.6f, jitter: 0.6f);
+        Props(root, b, spacing: 7.5f, scale: 1.3f, depth: 1.6f, jitter: 0.6f, gap: 0.5f);
     }
 
-    private static void Props(GameObject root, ArenaBoundary b, float spacing, float scale, float depth, float jitter)
+    private static void Props(GameObject root, ArenaBoundary b, float spacing, float scale, float depth, float jitter, float gap = 0)
     {
         var random = PrivateRandom.ForName(b.Prop, 0xB0D4UL);
         int i = 0;
@@ -74,10 +74,13 @@ public static class ArenaBoundaryBuilder
             float s = scale * random.Range(0.85f, 1.15f);
             prop.name = $"{b.Prop}_edge_{i++}";
             prop.transform.SetParent(root.transform);
-            // The prop's near side sits on the edge: pushed out by its own half depth.
             var outward = Vector3.Normalize(at with { Y = 0 } - Vector3.Dot(at, along) * along);
             prop.transform.localPosition = at + outward * depth * s + along * random.Range(-jitter, jitter);
             prop.transform.localScale = new(s);
+            // Then moved out or in until its near face stands exactly on the edge, whatever its shape.
+            var (min, max) = IconFraming.Bounds(prop);
+            float near = outward.X > 0.5f ? min.X : outward.X < -0.5f ? -max.X : outward.Z > 0.5f ? min.Z : -max.Z;
+            prop.transform.localPosition += outward * (Edge + gap - near);
         }
     }
 
@@ -92,12 +95,12 @@ public static class ArenaBoundaryBuilder
         int i = 0;
         foreach (var (at, yaw, _) in Around(6f, bank * 0.5f))
             Part(root, "bank_" + i++, MeshShape.Box, at + V(0, 0.08f, 0), V(6.05f, 0.18f, bank + 0.2f), Shade(b.Color, 0.55f), Euler(0, yaw, 0));
-        Props(root, b, spacing: 4.5f, scale: 1.4f, depth: 0.5f, jitter: 1.2f);
+        Props(root, b, spacing: 3.2f, scale: 1.9f, depth: 0.4f, jitter: 1f, gap: 0.35f);
     }
 
     private static void Strip(GameObject root, string name, Vector3 at, Vector3 size, Color4 color)
     {
-        var water = Part(root, name, MeshShape.Plane, at, size, color, emission: 0.12f);
-        water.GetComponent<MeshRenderer>()!.emission = 0.12f;
+        // A little glow keeps the water reading as water through the swamp's thick fog.
+        Part(root, name, MeshShape.Plane, at, size, color, emission: 0.3f);
     }
 }
