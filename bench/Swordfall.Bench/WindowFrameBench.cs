@@ -8,9 +8,11 @@ namespace Swordfall.Bench;
 
 /// <summary>
 /// Opens a real 1280×720 window and times whole frames (update and draw) of a bot-fought battle
-/// against frames of an empty world that only clears, in the same run: software GL makes absolute
-/// figures meaningless, the ratio is what carries over. Empty frames run before and after the
-/// battle, so drift in the machine's speed shows.
+/// against a bare Raylib-cs loop drawing as many lit meshes, and against frames of an empty world
+/// that only clears, in the same run: software GL makes absolute figures meaningless, the ratios
+/// are what carry over. The raw loop runs after each half of the battle and the empty frames before
+/// and after it all, so drift in the machine's speed shows. Then counts the pixels each frame shades
+/// (<see cref="PixelShadingPass"/>).
 /// </summary>
 public static class WindowFrameBench
 {
