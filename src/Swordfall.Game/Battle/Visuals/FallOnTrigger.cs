@@ -16,8 +16,8 @@ public sealed class FallOnTrigger : Component
 
     public float height { get; set; } = 14f;
     public float duration { get; set; } = 0.15f;
-    public float restSeconds { get; set; } = 0.3f;
-    public float sinkSeconds { get; set; } = 0.45f;
+    public float restSeconds { get; set; } = 0.1f;
+    public float sinkSeconds { get; set; } = 0.35f;
 
     protected override void Awake()
     {
