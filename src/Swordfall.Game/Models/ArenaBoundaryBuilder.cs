@@ -23,7 +23,10 @@ public static class ArenaBoundaryBuilder
         switch (b.Kind)
         {
             case ArenaBoundary.Fence: Fence(root, b); break;
-            case ArenaBoundary.Cliffs: Props(root, b, spacing: 4.2f, scale: 2.7f, depth: 1.2f, jitter: 0.5f); break;
+            case ArenaBoundary.Cliffs:
+                Props(root, b, spacing: 4.2f, scale: 2.7f, depth: 1.2f, jitter: 0.5f);
+                Tint(root, b.Color);
+                break;
             case ArenaBoundary.Water: Water(root, b); break;
             default: Props(root, b, spacing: 3.6f, scale: 1.35f, depth: 1.5f, jitter: 0.9f); break;
         }
@@ -82,6 +85,13 @@ public static class ArenaBoundaryBuilder
             float near = outward.X > 0.5f ? min.X : outward.X < -0.5f ? -max.X : outward.Z > 0.5f ? min.Z : -max.Z;
             prop.transform.localPosition += outward * (Edge + gap - near);
         }
+    }
+
+    /// <summary>The cliffs take the place's stone (sandstone, basalt, ice); glowing parts such as lava keep their own colour.</summary>
+    private static void Tint(GameObject root, Color4 stone)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true))
+            if (r.emission < 0.5f) r.color = Color4.Lerp(r.color, stone.WithAlpha(r.color.a), 0.75f);
     }
 
     private static void Water(GameObject root, ArenaBoundary b)
