@@ -6,10 +6,12 @@ var benches = new (string Name, string Title, bool NeedsDisplay, Func<string> Ru
     ("physics", "Physics step and grid paths", false, PhysicsBench.Run),
     ("battle", "Headless battle speed", false, () => BattleSpeedBench.Run()),
     ("alloc", "Managed allocations per battle frame", false, () => FrameAllocationBench.Run()),
-    ("window", "Window frame time: busy battle against an empty frame", true, () => WindowFrameBench.Run()),
+    ("window", "Window frame time: busy battle against a raw Raylib-cs loop of as many lit meshes, and pixels shaded per frame", true, () => WindowFrameBench.Run()),
     ("camp", "Window frame time: the walking camp at each quality level against an empty frame", true, () => CampFrameBench.Run()),
     ("levels", "The maps in a window: into the battle and back, and the main map's frame time", true, () => LevelsWindowBench.Run()),
 };
+// The window bench's pixel count runs in a child of this program (Mesa's HUD is set up by its environment).
+if (args.Length == 3 && args[0] == PixelShadingPass.ChildName) return PixelShadingPass.Child(int.Parse(args[1]), int.Parse(args[2]));
 string? only = args.Length > 0 ? args[0] : null;
 if (only is "-h" or "--help" || args.Length > 1 || (only != null && only != "all" && benches.All(b => b.Name != only)))
 {

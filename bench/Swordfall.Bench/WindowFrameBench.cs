@@ -8,9 +8,11 @@ namespace Swordfall.Bench;
 
 /// <summary>
 /// Opens a real 1280×720 window and times whole frames (update and draw) of a bot-fought battle
-/// against frames of an empty world that only clears, in the same run: software GL makes absolute
-/// figures meaningless, the ratio is what carries over. Empty frames run before and after the
-/// battle, so drift in the machine's speed shows.
+/// against a bare Raylib-cs loop drawing as many lit meshes, and against frames of an empty world
+/// that only clears, in the same run: software GL makes absolute figures meaningless, the ratios
+/// are what carry over. The raw loop runs after each half of the battle and the empty frames before
+/// and after it all, so drift in the machine's speed shows. Then counts the pixels each frame shades
+/// (<see cref="PixelShadingPass"/>).
 /// </summary>
 public static class WindowFrameBench
 {
@@ -30,20 +32,35 @@ public static class WindowFrameBench
 
         var emptyBefore = TimeEmpty(window, renderer, empty, emptyFrames);
         var battle = new FrameTimes();
+        var raw = new FrameTimes();
         long meshes = 0, maxMeshes = 0, drawBytes = 0;
-        int loads = 0;
-        for (int i = 0; i < battleFrames && !window.ShouldClose; i++)
+        int loads = 0, rawMeshes = 0;
+        using var rawLoop = new RawLitLoop();
+        // Two halves of battle, each followed by the raw loop drawing the first half's mean mesh count:
+        // both see the same drift in the machine's speed.
+        for (int half = 0; half < 2; half++)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            bool reloaded = session.Frame();
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            window.Present(session.World, renderer);
-            drawBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
-            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            if (reloaded) { loads++; continue; } // a scene load is not a frame of battle
-            battle.Add(ms);
-            meshes += renderer.MeshesDrawn;
-            maxMeshes = Math.Max(maxMeshes, renderer.MeshesDrawn);
+            for (int i = 0; i < battleFrames / 2 && !window.ShouldClose; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                bool reloaded = session.Frame();
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                window.Present(session.World, renderer);
+                drawBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+                double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (reloaded) { loads++; continue; } // a scene load is not a frame of battle
+                battle.Add(ms);
+                meshes += renderer.MeshesDrawn;
+                maxMeshes = Math.Max(maxMeshes, renderer.MeshesDrawn);
+            }
+            if (half == 0) rawMeshes = (int)(battle.Count > 0 ? meshes / battle.Count : 1);
+            for (int i = 0; i < 30; i++) rawLoop.Frame(rawMeshes);
+            for (int i = 0; i < emptyFrames / 2 && !window.ShouldClose; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                rawLoop.Frame(rawMeshes);
+                raw.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
         }
         var emptyAfter = TimeEmpty(window, renderer, empty, emptyFrames);
         var emptyAll = new FrameTimes();
@@ -51,21 +68,34 @@ public static class WindowFrameBench
         emptyAll.AddRange(emptyAfter);
 
         double eMed = emptyAll.Quantile(0.5), eP99 = emptyAll.Quantile(0.99);
+        double rMed = raw.Quantile(0.5), rP99 = raw.Quantile(0.99);
+        var pixels = PixelShadingPass.Measure(battleFrames / 2, rawMeshes, out var pixelNote);
         var rows = new List<string>
         {
             $"Window {window.Width}×{window.Height}, uncapped, {GlInfo()}; battle frames: bot against the first campaign enemy, " +
             $"{battle.Count} frames of 1/60 s ({session.Battles} battles ended, {loads} reload frames left out); " +
-            $"meshes drawn per battle frame: mean {(battle.Count > 0 ? meshes / battle.Count : 0)}, max {maxMeshes}.",
+            $"meshes drawn per battle frame: mean {(battle.Count > 0 ? meshes / battle.Count : 0)}, max {maxMeshes}; the raw loop draws {rawMeshes}.",
             "",
-            "| frames | count | median ms | p99 ms | max ms | median / empty | p99 / empty |",
-            "| --- | --- | --- | --- | --- | --- | --- |",
-            Row("empty (clear only), before", emptyBefore, eMed, eP99),
-            Row("empty (clear only), after", emptyAfter, eMed, eP99),
-            Row("**busy battle**", battle, eMed, eP99),
+            "| frames | count | median ms | p99 ms | max ms | median / empty | p99 / empty | median / raw | p99 / raw |",
+            "| --- | --- | --- | --- | --- | --- | --- | --- | --- |",
+            Row("empty (clear only), before", emptyBefore, eMed, eP99) + " | |",
+            Row("empty (clear only), after", emptyAfter, eMed, eP99) + " | |",
+            Row($"raw Raylib-cs loop, {rawMeshes} lit meshes", raw, eMed, eP99) + " 1.0× | 1.0× |",
+            Row("**busy battle**", battle, eMed, eP99) + $" **{battle.Quantile(0.5) / rMed:F2}×** | **{battle.Quantile(0.99) / rP99:F2}×** |",
             "",
             $"Managed bytes allocated while drawing a battle frame (renderer only): {(battleFrames > 0 ? drawBytes / (double)battleFrames : 0):F1} per frame.",
             $"Errors logged: {session.Log.Errors}{(session.Log.FirstError is { } e ? " (first: " + BattleSpeedBench.Shorten(e) + ")" : "")}.",
+            "",
+            "Pixels shaded per frame, as multiples of the window's pixels (llvmpipe's `ps-invocations` through `GALLIUM_HUD`, " +
+            $"a second run of {battleFrames / 2} battle frames in a child process; {pixelNote}):",
+            "",
         };
+        if (pixels != null)
+        {
+            rows.Add("| frames | count | mean | median | p99 | max |");
+            rows.Add("| --- | --- | --- | --- | --- | --- |");
+            foreach (var p in pixels) rows.Add($"| {p.Name} | {p.Frames} | {p.Mean:F2}× | {p.P50:F2}× | {p.P99:F2}× | {p.Max:F2}× |");
+        }
         return string.Join(Environment.NewLine, rows);
     }
 

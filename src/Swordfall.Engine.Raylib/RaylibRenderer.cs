@@ -93,9 +93,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var vp = CameraView.For(collector.Camera, collector.CameraWorld, w / (float)Math.Max(1, h));
         float fov = collector.Camera?.fieldOfView ?? 50f;
         var sky = SkyGradient.For(env.skyZenith, env.skyHorizon, CameraView.Pitch(vp.Forward), fov, h);
+        // The clear costs no shading; the sky itself is drawn behind the opaque scene, where it shows.
         ClearBackground(env.skyHorizon.ToColor());
-        if (sky.HorizonY > 0) DrawRectangleGradientV(0, 0, w, (int)MathF.Ceiling(sky.HorizonY), sky.Top.ToColor(), sky.Bottom.ToColor());
-        pass.Draw(list, vp, env, fog: true);
+        pass.Draw(list, vp, env, fog: true, sky, h);
     }
 
     private void WarmUp()

@@ -26,7 +26,9 @@ internal sealed class ScenePass
 
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(DrawList list, in ViewProjection vp, SceneEnvironment env, bool fog)
+    /// <param name="sky">Drawn behind the opaque meshes and before the transparent ones; none leaves the background as it is.</param>
+    /// <param name="height">The target's height in pixels, for the sky's horizon line.</param>
+    public void Draw(DrawList list, in ViewProjection vp, SceneEnvironment env, bool fog, SkyGradient? sky = null, float height = 0)
     {
         list.CullAndSort(new Frustum(vp.ViewProj), vp.Eye);
         // Projected radius ≈ radius · focal / (2 · distance) of the height; compare squared distances.
@@ -35,6 +37,12 @@ internal sealed class ScenePass
         shader.SetEnvironment(env, vp.Eye, fog);
         BlendModes.BeginScene();
         foreach (ref readonly var it in list.Opaque) DrawItem(it);
+        if (sky is { } backdrop)
+        {
+            SkyBackdrop.Draw(backdrop, env.skyHorizon, height);
+            // The backdrop's own shader and blending were flushed with it; the mesh shader sets its state per draw.
+            shader.SetEnvironment(env, vp.Eye, fog);
+        }
         // Transparent surfaces blend over what is behind them but must not hide each other.
         Rlgl.DisableDepthMask();
         foreach (ref readonly var it in list.Transparent) DrawItem(it);

@@ -12,6 +12,7 @@ namespace Swordfall.Game.Battle;
 public sealed partial class CharacterController : Component
 {
     private Rigidbody? rigidBody;
+    private float bodyRadius;
     private PlayerCameraController? playerCameraController;
     private EnemyController? enemyController;
     private CharacterMana? characterMana;
@@ -49,6 +50,7 @@ public sealed partial class CharacterController : Component
     protected override void Start()
     {
         rigidBody = GetComponent<Rigidbody>();
+        bodyRadius = GetComponent<CircleCollider>()?.radius * transform.localScale.X ?? 0f;
         characterMana = GetComponent<CharacterMana>();
         playerCameraController = FindObjectOfType<PlayerCameraController>();
         enemyController = FindObjectOfType<EnemyController>();
@@ -105,6 +107,8 @@ public sealed partial class CharacterController : Component
     {
         // While paused nothing steers the hero, so nothing waits to act on the resume.
         if (!isAction && Time.timeScale > 0) Move();
+        // Walking and the dash's push both end at the arena's boundary.
+        transform.position = ArenaBounds.Clamp(transform.position, bodyRadius);
         if (followingPoint != null && enemy != null)
         {
             var target = new Vector3(enemy.position.X, followingPoint.position.Y, enemy.position.Z);

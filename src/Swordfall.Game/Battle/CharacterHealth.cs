@@ -3,6 +3,8 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Platform;
 using Swordfall.Game.Core;
 
+using Swordfall.Game.Models.Effects;
+
 namespace Swordfall.Game.Battle;
 
 /// <summary>A fighter's health: levelled at set-up; every loss of health in the game goes through MinusHealth.</summary>
@@ -54,11 +56,7 @@ public sealed class CharacterHealth : Component
         bool isEnemy = enemy != null;
         if (isEnemy) Store.SetInt(ProgressKeys.TotalDamage, Store.GetInt(ProgressKeys.TotalDamage) + amount);
         sfxManager?.PlayRandomAddonSwordHitSFX();
-        if (hitEffect != null && effectsSpawnPoint != null)
-        {
-            var fx = Instantiate(hitEffect, effectsSpawnPoint.position, effectsSpawnPoint.rotation, effectsSpawnPoint);
-            Destroy(fx, 5f);
-        }
+        if (effectsSpawnPoint != null) ImpactEffect.Play(world, hitEffect, effectsSpawnPoint.position);
         healthBar?.SetHealthBar(maxHealth, Math.Max(health, 0));
         Damaged?.Invoke(amount);
         CheckDeath(isEnemy);

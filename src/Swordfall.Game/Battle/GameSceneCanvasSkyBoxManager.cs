@@ -13,9 +13,13 @@ public sealed class GameSceneCanvasSkyBoxManager : Component
         var record = FindObjectOfType<LevelMapDataBox>();
         if (record == null) return;
         if (canvasSkyBoxImage != null) canvasSkyBoxImage.color = record.canvasSkyBoxColor;
-        // The 3D sky gradient follows the same colour, darker towards the zenith.
+        // The 3D sky's horizon takes the same colour; its zenith stays the place's own (a volcano's
+        // smoky dark, a meadow's blue), or a darker shade of the colour where the place is unknown.
         var env = world.ActiveScene!.Environment;
         env.skyHorizon = record.canvasSkyBoxColor;
-        env.skyZenith = record.canvasSkyBoxColor.Scale(0.7f);
+        var content = world.Services.Get<GameContext>().Content;
+        env.skyZenith = content != null && content.LocationByKey.TryGetValue(record.locationKeyCode, out var location)
+            ? location.SkyZenith
+            : record.canvasSkyBoxColor.Scale(0.7f);
     }
 }

@@ -3,6 +3,8 @@ using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Game.Core;
 
+using Swordfall.Game.Models.Effects;
+
 namespace Swordfall.Game.Battle;
 
 /// <summary>A projectile that flies level at the player with a sideways spread and bursts on contact.</summary>
@@ -57,11 +59,7 @@ public sealed class ThatEnemyBulletSkill : Component, IEnemySkill
     private void End()
     {
         ended = true;
-        if (skillDestroyEffect != null)
-        {
-            var fx = Instantiate(skillDestroyEffect, transform.position, Quaternion.Identity);
-            Destroy(fx, 5f);
-        }
+        ImpactEffect.Play(world, skillDestroyEffect, transform.position);
         Destroy(gameObject);
     }
 }

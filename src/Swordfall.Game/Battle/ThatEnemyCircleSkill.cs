@@ -1,6 +1,8 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
 
+using Swordfall.Game.Models.Effects;
+
 namespace Swordfall.Game.Battle;
 
 /// <summary>A marked circle on the ground that turns into a blast area after 3 seconds.</summary>
@@ -17,12 +19,7 @@ public sealed class ThatEnemyCircleSkill : MarkedBlastSkill
         PlaceOnGround();
         transform.localScale = Vector3.One * skillSize;
         yield return Wait.Seconds(WarningSeconds);
-        if (skillEffect != null)
-        {
-            var fx = Instantiate(skillEffect, transform.position, Quaternion.Identity);
-            fx.transform.localScale = transform.localScale / 3f;
-            Destroy(fx, 5f);
-        }
+        ImpactEffect.Play(world, skillEffect, transform.position, transform.localScale.X / 3f);
         Destroy(skillCircle, destroyCircleDelay);
         Blast();
         sfxManager?.PlayExplosionSFX();

@@ -3,6 +3,8 @@ using System.Numerics;
 using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 
+using Swordfall.Game.Models.Effects;
+
 namespace Swordfall.Game.Battle;
 
 /// <summary>A marked spot on which an object falls after 2.85 seconds and turns it into a blast area.</summary>
@@ -26,13 +28,8 @@ public sealed class ThatEnemyFallingObjectSkill : MarkedBlastSkill
         falling?.SetActive(true);
         fallingObjectAnimator?.SetTrigger(AnimatorParameters.Fall);
         yield return Wait.Seconds(0.15f);
-        if (skillFallEffect != null)
-        {
-            var fx = Instantiate(skillFallEffect, transform);
-            fx.transform.position = transform.position;
-            var s = transform.localScale;
-            fx.transform.localScale = new Vector3(1f / (s.X * 0.5f), 1f / (s.Y * 0.5f), 1f / (s.Z * 0.5f));
-        }
+        // Made a child whose scale undoes half the skill's own: twice the recipe's size in the world.
+        ImpactEffect.Play(world, skillFallEffect, transform.position, 2f);
         Destroy(skillCircle);
         Blast();
         sfxManager?.PlayFallingSkillExplosionSFX();

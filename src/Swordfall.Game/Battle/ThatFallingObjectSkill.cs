@@ -3,6 +3,8 @@ using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Game.Core;
 
+using Swordfall.Game.Models.Effects;
+
 namespace Swordfall.Game.Battle;
 
 /// <summary>A player skill: an object dropped from the sky onto its target, hitting after a delay.</summary>
@@ -59,13 +61,9 @@ public sealed class ThatFallingObjectSkill : Component, IFallingSkill
                 transform.position = enemy.transform.position;
             }
         }
-        if (onFallingEndEffect != null)
-        {
-            var point = skillSpawnEffectPoint ?? transform;
-            var fx = Instantiate(onFallingEndEffect, point.position, MathUtil.Euler(0, Random.Range(0f, 360f), 0));
-            fx.transform.SetParent(transform, keepWorld: true);
-            Destroy(fx, 5f);
-        }
+        // The effect's turn was once drawn from the game's generator: still drawn, so a seeded battle plays as it did.
+        _ = Random.Range(0f, 360f);
+        ImpactEffect.Play(world, onFallingEndEffect, (skillSpawnEffectPoint ?? transform).position);
         sfxManager?.PlayFallingSkillExplosionSFX();
         Landed?.Invoke();
     }

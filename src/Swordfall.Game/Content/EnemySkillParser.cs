@@ -16,7 +16,7 @@ public static class EnemySkillParser
                 KeyCode = keyCode, Family = family,
                 BulletSpeed = r.Between("bulletSpeed", 1f, 100f),
                 Look = LookParser.Object(r.Object("look"), kinds, 3f),
-                Impact = LookParser.Impact(r.Object("impact")),
+                Impact = LookParser.Impact(r.Object("impact"), shapes),
             },
             EnemySkillRecord.Circle => new EnemySkillRecord
             {
@@ -26,7 +26,7 @@ public static class EnemySkillParser
                 DestroyColliderDelay = r.Between("destroyColliderDelay", 0.02f, 10f),
                 DestroyCircleDelay = r.Between("destroyCircleDelay", 0f, 10f),
                 Look = LookParser.Object(r.Object("look"), kinds, 3f),
-                Impact = LookParser.Impact(r.Object("impact")),
+                Impact = LookParser.Impact(r.Object("impact"), shapes),
             },
             _ => new EnemySkillRecord
             {
@@ -34,7 +34,7 @@ public static class EnemySkillParser
                 RandomSkillsPosition = r.Flag("randomSkillsPosition"),
                 DestroyColliderDelay = r.Between("destroyColliderDelay", 0.02f, 10f),
                 Look = LookParser.Object(r.Object("look"), kinds, 3f),
-                Impact = LookParser.Impact(r.Object("impact")),
+                Impact = LookParser.Impact(r.Object("impact"), shapes),
             },
         };
         r.Done();

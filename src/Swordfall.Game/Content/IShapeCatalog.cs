@@ -12,6 +12,7 @@ public interface IShapeCatalog
     IReadOnlyCollection<string> GuardStyles { get; }
     IReadOnlyCollection<string> SkillKinds { get; }
     IReadOnlyCollection<string> PropKinds { get; }
+    IReadOnlyCollection<string> DebrisKinds { get; }
     IReadOnlyCollection<string> EnemySkillKinds(string family);
 
     int MinFighterParts { get; }

@@ -30,6 +30,7 @@ public static class LocationParser
             Ambient = r.Color("ambient"),
             Props = r.Objects("props", 1).Select(p => Scatter(p, shapes)).ToList(),
             Obstacles = r.Objects("obstacles", 0).Select(o => Obstacle(o, shapes)).ToList(),
+            Boundary = Boundary(r.Object("boundary"), shapes),
         };
         r.Done();
         return location;
@@ -40,6 +41,13 @@ public static class LocationParser
         var scatter = new PropScatter(r.OneOf("kind", shapes.PropKinds), r.Between("density", 0f, 5f));
         r.Done();
         return scatter;
+    }
+
+    private static ArenaBoundary Boundary(RecordReader r, IShapeCatalog shapes)
+    {
+        var boundary = new ArenaBoundary(r.OneOf("kind", ArenaBoundary.Kinds), r.Color("color"), r.OneOf("prop", shapes.PropKinds));
+        r.Done();
+        return boundary;
     }
 
     private static ObstacleSpot Obstacle(RecordReader r, IShapeCatalog shapes)

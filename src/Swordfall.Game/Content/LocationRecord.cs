@@ -21,6 +21,7 @@ public sealed record LocationRecord
     public required Color4 Ambient { get; init; }
     public required IReadOnlyList<PropScatter> Props { get; init; }
     public required IReadOnlyList<ObstacleSpot> Obstacles { get; init; }
+    public required ArenaBoundary Boundary { get; init; }
 
     /// <summary>Sky, fog and light of this place on a scene's environment.</summary>
     public void ApplyTo(SceneEnvironment env)

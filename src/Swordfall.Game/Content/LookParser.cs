@@ -50,9 +50,9 @@ public static class LookParser
         return look;
     }
 
-    public static ImpactLook Impact(RecordReader r)
+    public static ImpactLook Impact(RecordReader r, IShapeCatalog shapes)
     {
-        var look = new ImpactLook(r.Color("ring"), r.Color("debris"), r.Color("dust"), r.Between("size", 0.5f, 8f));
+        var look = new ImpactLook(r.Color("ring"), r.Color("debris"), r.Color("dust"), r.Between("size", 0.5f, 8f), r.OneOf("debrisKind", shapes.DebrisKinds));
         r.Done();
         return look;
     }

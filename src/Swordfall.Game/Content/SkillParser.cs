@@ -19,7 +19,7 @@ public static class SkillParser
             SkillDamageLevel = r.WholeBetween("skillDamageLevel", 0, 5),
             SkillDelayToDamage = r.Between("skillDelayToDamage", 0f, 9f),
             Look = LookParser.Object(r.Object("look"), shapes.SkillKinds, 4f),
-            Impact = LookParser.Impact(r.Object("impact")),
+            Impact = LookParser.Impact(r.Object("impact"), shapes),
         };
         r.Done();
         return skill;

@@ -23,7 +23,7 @@ public sealed class ContentTemplates
         Swords = content.Swords.ToDictionary(s => s.KeyCode, Sword, StringComparer.Ordinal);
         Impacts = content.Skills.Select(s => (s.KeyCode, s.Impact))
             .Concat(content.EnemySkills.Select(s => (s.KeyCode, s.Impact)))
-            .ToDictionary(p => p.KeyCode, p => new Template(p.KeyCode + "_impact", () => ImpactEffectBuilder.Build(p.Impact)), StringComparer.Ordinal);
+            .ToDictionary(p => p.KeyCode, p => ImpactEffectBuilder.Template(p.KeyCode + "_impact", p.Impact), StringComparer.Ordinal);
         Skills = content.Skills.ToDictionary(s => s.KeyCode, Skill, StringComparer.Ordinal);
         EnemySkills = content.EnemySkills.ToDictionary(s => s.KeyCode, EnemySkill, StringComparer.Ordinal);
         Locations = content.Locations.ToDictionary(l => l.KeyCode, l => new Template(l.KeyCode, () => LocationModelBuilder.Build(l)), StringComparer.Ordinal);

@@ -21,10 +21,6 @@ public static class GroundDetailBuilder
         var palette = GroundDetailPalettes.For(location);
         var root = new GameObject("ground_detail");
         var random = PrivateRandom.ForName(location.KeyCode, 0x5DEECE66DUL);
-        // A darker rim under the floor's edge frames the arena.
-        Part(root, "arena_rim", MeshShape.Disc, V(0, 0.005f, 0), V(LocationParser.ArenaHalfSize * 2.2f, 1, LocationParser.ArenaHalfSize * 2.2f),
-            Shade(location.Ground, 0.82f));
-
         int Count(int n) => (int)MathF.Round(n * density);
         for (int i = 0; i < Count(palette.PatchCount); i++)
         {

@@ -15,6 +15,7 @@ public sealed class ModelShapes : IShapeCatalog
     public IReadOnlyCollection<string> GuardStyles => SwordModelBuilder.GuardStyles;
     public IReadOnlyCollection<string> SkillKinds => SkillObjectBuilder.Kinds;
     public IReadOnlyCollection<string> PropKinds => PropBuilder.Kinds;
+    public IReadOnlyCollection<string> DebrisKinds => Effects.DebrisKinds.Names;
     public IReadOnlyCollection<string> EnemySkillKinds(string family) => EnemySkillObjectBuilder.KindsOf(family);
 
     public int MinFighterParts => FighterModelBuilder.MinParts;

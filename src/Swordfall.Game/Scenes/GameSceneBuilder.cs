@@ -31,6 +31,9 @@ public static class GameSceneBuilder
         var rig = cameraGo.AddComponent<CameraRig>();
         cameraGo.AddComponent<Swordfall.Game.Battle.Visuals.CameraFraming>();
 
+        // Made with the scene, so the first hit finds its particles ready.
+        scene.Create("Effects").AddComponent<Models.Effects.ParticlePool>();
+
         var systems = scene.Create("GameSceneSystems");
         var setup = systems.AddComponent<GameSceneSetupSystem>();
         setup.locationsGroup = locations;

@@ -5,26 +5,42 @@ using Swordfall.Engine.Core;
 
 namespace Swordfall.Game.Battle.Visuals;
 
-/// <summary>An enemy's falling object: on "fall" it drops from above and lands 0.15 s later.</summary>
+/// <summary>
+/// An enemy's falling object: on "fall" it drops from above and lands 0.15 s later, rests a moment
+/// and sinks into the ground, so it never stands over the hero it fell on.
+/// </summary>
 public sealed class FallOnTrigger : Component
 {
-    private float t = 1f;
-    private Vector3 rest;
+    private float t = 1f, sinceLanding = -1;
+    private Vector3 rest, restScale;
 
     public float height { get; set; } = 14f;
     public float duration { get; set; } = 0.15f;
+    public float restSeconds { get; set; } = 0.1f;
+    public float sinkSeconds { get; set; } = 0.35f;
 
     protected override void Awake()
     {
         rest = transform.localPosition;
+        restScale = transform.localScale;
         var animator = GetComponent<Animator>();
-        if (animator != null) animator.Triggered += name => { if (name == AnimatorParameters.Fall) t = 0; };
+        if (animator != null) animator.Triggered += name => { if (name == AnimatorParameters.Fall) (t, sinceLanding) = (0, -1); };
     }
 
     protected override void Update()
     {
-        if (t >= 1f) { transform.localPosition = rest; return; }
-        t = MathF.Min(1f, t + Time.deltaTime / duration);
-        transform.localPosition = rest + new Vector3(0, height * (1 - t * t), 0);
+        if (t < 1f)
+        {
+            t = MathF.Min(1f, t + Time.deltaTime / duration);
+            transform.localPosition = rest + new Vector3(0, height * (1 - t * t), 0);
+            if (t >= 1f) sinceLanding = 0;
+            return;
+        }
+        if (sinceLanding < 0) { transform.localPosition = rest; return; }
+        sinceLanding += Time.deltaTime;
+        float sink = MathUtil.Clamp01((sinceLanding - restSeconds) / sinkSeconds);
+        transform.localPosition = rest - new Vector3(0, 3f * sink * sink, 0);
+        transform.localScale = restScale * (1 - 0.6f * sink);
+        if (sink >= 1f) gameObject.SetActive(false);
     }
 }

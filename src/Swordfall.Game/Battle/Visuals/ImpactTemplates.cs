@@ -4,7 +4,7 @@ using Swordfall.Game.Models;
 
 namespace Swordfall.Game.Battle.Visuals;
 
-/// <summary>The burst effect of each enemy skill, built once per skill.</summary>
+/// <summary>The burst effect of each enemy skill, made once per skill.</summary>
 public static class ImpactTemplates
 {
     private static readonly Dictionary<string, Template> Cache = new(StringComparer.Ordinal);
@@ -15,16 +15,7 @@ public static class ImpactTemplates
         lock (Gate)
         {
             if (!Cache.TryGetValue(skill.KeyCode, out var t))
-            {
-                t = new Template(skill.KeyCode + "_burst", () =>
-                {
-                    var go = ImpactEffectBuilder.Build(skill.Impact);
-                    // Effects end themselves: the circle's blast is not destroyed by the skill.
-                    go.AddComponent<SelfDestruct>().seconds = 5f;
-                    return go;
-                });
-                Cache[skill.KeyCode] = t;
-            }
+                Cache[skill.KeyCode] = t = ImpactEffectBuilder.Template(skill.KeyCode + "_burst", skill.Impact);
             return t;
         }
     }

@@ -7,8 +7,8 @@ namespace Swordfall.Game.Battle.Visuals;
 /// <summary>
 /// The player skill's object falls from high above onto its marker and lands exactly at impact;
 /// the marker grows and brightens as it comes. On landing the camera jolts, the object squashes
-/// and settles, the marker fades, and a moment later the object sinks away so it never hides the
-/// fight.
+/// and settles, the marker fades, and at once the object sinks away so it never stands over the
+/// fight: its debris tells what it was.
 /// </summary>
 public sealed class SkyDrop : Component
 {
@@ -20,7 +20,10 @@ public sealed class SkyDrop : Component
     /// <summary>Low enough that the camera, looking down, sees most of the fall.</summary>
     public float dropHeight { get; set; } = 15f;
     /// <summary>Seconds the object rests on the ground before it sinks away.</summary>
-    public float restSeconds { get; set; } = 1.4f;
+    public float restSeconds { get; set; } = 0.08f;
+
+    /// <summary>Seconds the sink takes.</summary>
+    public float sinkSeconds { get; set; } = 0.35f;
 
     protected override void Awake()
     {
@@ -72,10 +75,10 @@ public sealed class SkyDrop : Component
         {
             // A squash on impact that springs back, then a slow sink into the ground.
             float squash = MathF.Exp(-t * 9f) * MathF.Cos(t * 30f) * 0.25f;
-            float sink = MathUtil.Clamp01((t - restSeconds) / 0.8f);
-            fallingObject.localPosition = new Vector3(0, -4f * sink * sink, 0);
+            float sink = MathUtil.Clamp01((t - restSeconds) / sinkSeconds);
+            fallingObject.localPosition = new Vector3(0, -3f * sink, 0);
             fallingObject.localRotation = MathUtil.Euler(0, spin, 0);
-            float shrink = 1 - 0.6f * sink;
+            float shrink = 1 - 0.8f * sink;
             fallingObject.localScale = new Vector3((1 + squash) * shrink, (1 - squash) * shrink, (1 + squash) * shrink);
             if (sink >= 1) fallingObject.gameObject.SetActive(false);
         }

@@ -1,0 +1,57 @@
+using Raylib_cs;
+using Swordfall.Engine.Core;
+
+namespace Swordfall.Engine.Raylib.Drawing;
+
+/// <summary>
+/// The sky drawn after the opaque scene, on the far plane with the depth test on: only pixels that
+/// nothing covers are shaded, so trees and hills against the sky cost one shading, not two.
+/// </summary>
+internal static class SkyBackdrop
+{
+    // Just inside the far plane: behind everything the camera can draw, in front of the cleared depth.
+    private const float FarDepth = 0.999999f;
+
+    /// <summary>Call between the opaque and the transparent pass, with the 3D matrices bound.</summary>
+    public static void Draw(in SkyGradient sky, Color4 horizon, float height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        float horizonNdc = 1f - 2f * Math.Clamp(sky.HorizonY / Math.Max(1f, height), 0f, 1f);
+        Quad(1f, horizonNdc, sky.Top, sky.Bottom);
+        if (horizonNdc > -1f) Quad(horizonNdc, -1f, horizon, horizon);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+    }
+
+    private static void Quad(float top, float bottom, Color4 topColor, Color4 bottomColor)
+    {
+        Vertex(-1, top, topColor);
+        Vertex(-1, bottom, bottomColor);
+        Vertex(1, bottom, bottomColor);
+        Vertex(1, top, topColor);
+    }
+
+    private static void Vertex(float x, float y, Color4 c)
+    {
+        var col = c.ToColor();
+        Rlgl.Color4ub(col.R, col.G, col.B, 255);
+        Rlgl.Vertex3f(x, y, FarDepth);
+    }
+}
