@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace Swordfall.Bench.Balance;
+
+/// <summary>How many seeds each enemy is fought with, and on how many threads.</summary>
+public sealed record BalanceOptions(int Seeds = 8, int Threads = 6, int Retries = 48)
+{
+    public const string Usage = "balance [--seeds N (default 8)] [--threads N (default 6)] [--retries N (default 48)]";
+
+    /// <summary>The options after the bench's name; null with a message for anything else.</summary>
+    public static BalanceOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new BalanceOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i += 2)
+        {
+            if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 1000)
+            {
+                error = $"{args[i]} needs a whole number from 1 to 1000";
+                return null;
+            }
+            switch (args[i])
+            {
+                case "--seeds": options = options with { Seeds = n }; break;
+                case "--threads": options = options with { Threads = n }; break;
+                case "--retries": options = options with { Retries = n }; break;
+                default: error = $"unknown option {args[i]}"; return null;
+            }
+        }
+        return options;
+    }
+}
