@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Swordfall.Bench.Balance;
 
 /// <summary>How many seeds each enemy is fought with, and on how many threads.</summary>
-public sealed record BalanceOptions(int Seeds = 8, int Threads = 6, int Retries = 48)
+public sealed record BalanceOptions(int Seeds = 16, int Threads = 6, int Retries = 48)
 {
-    public const string Usage = "balance [--seeds N (default 8)] [--threads N (default 6)] [--retries N (default 48)]";
+    public const string Usage = "balance [--seeds N (default 16)] [--threads N (default 6)] [--retries N (default 48)]";
 
     /// <summary>The options after the bench's name; null with a message for anything else.</summary>
     public static BalanceOptions? Parse(IReadOnlyList<string> args, out string? error)
