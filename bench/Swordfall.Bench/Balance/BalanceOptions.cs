@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Swordfall.Bench.Balance;
 
 /// <summary>How many seeds each enemy is fought with, and on how many threads.</summary>
-public sealed record BalanceOptions(int Seeds = 16, int Threads = 6, int Retries = 48)
+/// <param name="PassUnwon">an enemy never won is passed as beaten without its reward, so the run goes on to show what lies behind it.</param>
+public sealed record BalanceOptions(int Seeds = 16, int Threads = 6, int Retries = 48, bool PassUnwon = false)
 {
-    public const string Usage = "balance [--seeds N (default 16)] [--threads N (default 6)] [--retries N (default 48)]";
+    public const string Usage = "balance [--seeds N (default 16)] [--threads N (default 6)] [--retries N (default 48)] [--pass-unwon]";
 
     /// <summary>The options after the bench's name; null with a message for anything else.</summary>
     public static BalanceOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -14,6 +15,12 @@ public sealed record BalanceOptions(int Seeds = 16, int Threads = 6, int Retries
         error = null;
         for (int i = 0; i < args.Count; i += 2)
         {
+            if (args[i] == "--pass-unwon")
+            {
+                options = options with { PassUnwon = true };
+                i--;
+                continue;
+            }
             if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 1000)
             {
                 error = $"{args[i]} needs a whole number from 1 to 1000";

@@ -28,7 +28,7 @@ public static class BalanceRun
                 var p = progress;
                 var row = Measure(options, ++number, $"land {land + 1}", $"{land + 1}-{slot + 1}", p, seed => Fight.NextCampaignEnemy(p, seed), ref progress);
                 rows.Add(row);
-                if (row.Tries == 0) stuck = $"{row.Label} {row.EnemyKeyCode}";
+                if (row.Tries == 0 && !options.PassUnwon) stuck = $"{row.Label} {row.EnemyKeyCode}";
                 else Shopper.SpendCoins(progress);
             }
         }
@@ -40,7 +40,7 @@ public static class BalanceRun
                 var (p, index) = (progress, i);
                 var row = Measure(options, ++number, "underground", $"U{i + 1}", p, seed => Fight.UndergroundSlot(p, seed, index), ref progress);
                 rows.Add(row);
-                if (row.Tries == 0) stuck = $"{row.Label} {row.EnemyKeyCode}";
+                if (row.Tries == 0 && !options.PassUnwon) stuck = $"{row.Label} {row.EnemyKeyCode}";
                 else Shopper.SpendCoins(progress);
             }
         }
@@ -86,6 +86,12 @@ public static class BalanceRun
         Console.Error.WriteLine($"{label,-4} {row.EnemyKeyCode,-22} {row.Difficulty,-6} hero {row.HeroLevel,2} sword {row.SwordLevel,2}: " +
             $"won {row.Wins}/{row.Seeds}, {row.MeanSeconds:F0} s" + (tries == 0 ? ", never won" : tries > options.Seeds ? $", first won at try {tries}" : ""));
         if (first != null) progress = first.Progress;
+        else if (options.PassUnwon)
+        {
+            // Only the slot is marked: the coins and gems a victory would have paid are not there.
+            progress = before.Copy();
+            progress.SetInt(measured[0].SlotKeyCode, 1);
+        }
         return row;
     }
 

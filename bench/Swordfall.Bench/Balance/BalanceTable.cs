@@ -12,11 +12,12 @@ public static class BalanceTable
     {
         var s = new StringBuilder();
         s.AppendLine(Inv, $"{options.Seeds} seeds per enemy on {options.Threads} threads, {rows.Sum(r => r.Fought)} battles, {wall.TotalSeconds:F0} s of wall time.");
-        s.AppendLine(stuck == null
-            ? "Every enemy was won by the player who had spent what the earlier enemies paid."
-            : $"**The run stopped at {stuck}: not won in {options.Seeds + options.Retries} tries.**");
+        var unwon = rows.Where(r => r.Tries == 0).Select(r => r.Label).ToList();
+        s.AppendLine(stuck != null ? $"**The run stopped at {stuck}: not won in {options.Seeds + options.Retries} tries.**"
+            : unwon.Count > 0 ? $"**Never won, passed without their rewards: {string.Join(", ", unwon)}.**"
+            : "Every enemy was won by the player who had spent what the earlier enemies paid.");
         s.AppendLine();
-        s.AppendLine("| stage | win rate (bosses) | battle length, mean | shortest win | hero level | sword level |");
+        s.AppendLine("| stage | win rate, others (bosses) | battle length, mean | shortest win | hero level | sword level |");
         s.AppendLine("| --- | --- | --- | --- | --- | --- |");
         foreach (var stage in rows.GroupBy(r => r.Stage))
         {

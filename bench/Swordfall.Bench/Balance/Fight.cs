@@ -9,7 +9,8 @@ namespace Swordfall.Bench.Balance;
 /// <summary>What one seed of a fight came to.</summary>
 /// <param name="Seconds">game time from the arena's first frame to the fall of a fighter.</param>
 /// <param name="Progress">the progress after the end window paid (or refused) the reward.</param>
-public sealed record FightResult(bool Won, bool TimedOut, double Seconds, int HeroLevel, int EnemyLevel, string EnemyKeyCode, string Difficulty, ProgressCopy Progress);
+/// <param name="SlotKeyCode">the progress key the victory marks (the campaign or underground slot).</param>
+public sealed record FightResult(bool Won, bool TimedOut, double Seconds, int HeroLevel, int EnemyLevel, string EnemyKeyCode, string Difficulty, string SlotKeyCode, ProgressCopy Progress);
 
 /// <summary>
 /// One battle on a copy of the player's progress, started as a player starts it: the maps open, the
@@ -89,7 +90,7 @@ public static class Fight
             StepUntil(session, () => end.endWindowParentObject?.activeSelf == true, SceneFrames, "the end window");
         }
         var enemyKey = record.enemyTemplate?.GetComponent<CharacterIdentification>()?.characterKeyCode ?? "";
-        return new FightResult(won, timedOut, frames * (double)BattleSession.Step, heroLevel, record.enemyLevel, enemyKey, record.enemyDifficult, progress);
+        return new FightResult(won, timedOut, frames * (double)BattleSession.Step, heroLevel, record.enemyLevel, enemyKey, record.enemyDifficult, record.levelKeyCode, progress);
     }
 
     private static void StepUntil(BattleSession session, Func<bool> done, int maxFrames, string what)
