@@ -14,7 +14,7 @@ if (args.Length > 0 && args[0] == BalanceRun.Name)
     const string title = "Balance run: the campaign and an underground ladder, played as a player progresses";
     var table = BalanceRun.Run(options);
     Console.WriteLine(table);
-    Console.WriteLine($"(written to {ResultsFolder.Write(BalanceRun.Name, title, table)}, with balance.csv and balance.png)");
+    Console.WriteLine($"(written to {ResultsFolder.Write(options.FileName, title, table)}, with {options.FileName}.csv and {options.FileName}.png)");
     return 0;
 }
 var benches = new (string Name, string Title, bool NeedsDisplay, Func<string> Run)[]

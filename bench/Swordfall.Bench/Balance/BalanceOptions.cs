@@ -4,9 +4,13 @@ namespace Swordfall.Bench.Balance;
 
 /// <summary>How many seeds each enemy is fought with, and on how many threads.</summary>
 /// <param name="PassUnwon">an enemy never won is passed as beaten without its reward, so the run goes on to show what lies behind it.</param>
-public sealed record BalanceOptions(int Seeds = 16, int Threads = 6, int Retries = 48, bool PassUnwon = false)
+/// <param name="Quests">quests that are done are claimed between fights, so their coins, gems and books count too.</param>
+public sealed record BalanceOptions(int Seeds = 16, int Threads = 6, int Retries = 48, bool PassUnwon = false, bool Quests = false)
 {
-    public const string Usage = "balance [--seeds N (default 16)] [--threads N (default 6)] [--retries N (default 48)] [--pass-unwon]";
+    /// <summary>The results' file name: the quests' run is kept apart from the battle rewards' one.</summary>
+    public string FileName => Quests ? BalanceRun.Name + "-quests" : BalanceRun.Name;
+
+    public const string Usage = "balance [--seeds N (default 16)] [--threads N (default 6)] [--retries N (default 48)] [--pass-unwon] [--quests]";
 
     /// <summary>The options after the bench's name; null with a message for anything else.</summary>
     public static BalanceOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -15,9 +19,9 @@ public sealed record BalanceOptions(int Seeds = 16, int Threads = 6, int Retries
         error = null;
         for (int i = 0; i < args.Count; i += 2)
         {
-            if (args[i] == "--pass-unwon")
+            if (args[i] is "--pass-unwon" or "--quests")
             {
-                options = options with { PassUnwon = true };
+                options = args[i] == "--quests" ? options with { Quests = true } : options with { PassUnwon = true };
                 i--;
                 continue;
             }

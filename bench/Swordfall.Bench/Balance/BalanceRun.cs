@@ -29,7 +29,7 @@ public static class BalanceRun
                 var row = Measure(options, ++number, $"land {land + 1}", $"{land + 1}-{slot + 1}", p, seed => Fight.NextCampaignEnemy(p, seed), ref progress);
                 rows.Add(row);
                 if (row.Tries == 0 && !options.PassUnwon) stuck = $"{row.Label} {row.EnemyKeyCode}";
-                else Shopper.SpendCoins(progress);
+                else Shopper.Spend(progress, options.Quests);
             }
         }
         if (stuck == null)
@@ -41,14 +41,14 @@ public static class BalanceRun
                 var row = Measure(options, ++number, "underground", $"U{i + 1}", p, seed => Fight.UndergroundSlot(p, seed, index), ref progress);
                 rows.Add(row);
                 if (row.Tries == 0 && !options.PassUnwon) stuck = $"{row.Label} {row.EnemyKeyCode}";
-                else Shopper.SpendCoins(progress);
+                else Shopper.Spend(progress, options.Quests);
             }
         }
         clock.Stop();
         var folder = ResultsFolder.Path;
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, Name + ".csv"), BalanceTable.Csv(rows));
-        BalanceChart.Save(rows, Path.Combine(folder, Name + ".png"));
+        File.WriteAllText(Path.Combine(folder, options.FileName + ".csv"), BalanceTable.Csv(rows));
+        BalanceChart.Save(rows, Path.Combine(folder, options.FileName + ".png"));
         return BalanceTable.Markdown(rows, options, stuck, clock.Elapsed);
     }
 
@@ -81,7 +81,7 @@ public static class BalanceRun
         var wins = measured.Where(r => r.Won).ToArray();
         var row = new BalanceRow(stage, label, measured[0].EnemyKeyCode, measured[0].Difficulty,
             measured.Min(r => r.EnemyLevel), measured.Max(r => r.EnemyLevel), measured[0].HeroLevel, Shopper.SwordLevel(before),
-            measured.Length, wins.Length, measured.Count(r => r.TimedOut), measured.Average(r => r.Seconds),
+            Equipped(before), measured.Length, wins.Length, measured.Count(r => r.TimedOut), measured.Average(r => r.Seconds),
             wins.Length > 0 ? wins.Min(r => r.Seconds) : double.NaN, tries, fought, before.GetInt(ProgressKeys.Coins));
         Console.Error.WriteLine($"{label,-4} {row.EnemyKeyCode,-22} {row.Difficulty,-6} hero {row.HeroLevel,2} sword {row.SwordLevel,2}: " +
             $"won {row.Wins}/{row.Seeds}, {row.MeanSeconds:F0} s" + (tries == 0 ? ", never won" : tries > options.Seeds ? $", first won at try {tries}" : ""));
@@ -94,6 +94,11 @@ public static class BalanceRun
         }
         return row;
     }
+
+    /// <summary>The skills in the three slots, by their objects' names ("tree car spaceship").</summary>
+    private static string Equipped(ProgressCopy p) =>
+        string.Join(' ', Enumerable.Range(0, ItemKeys.SkillSlotCount).Select(i =>
+            BattleSession.Game.Content.SkillByKey.TryGetValue(p.GetString(ItemKeys.SkillSlot(i)), out var skill) ? skill.Look.Kind : "?"));
 
     private static FightResult[] Seeds(BalanceOptions options, int from, int count, Func<int, ulong> seedOf, Func<ulong, FightResult> fight)
     {

@@ -11,7 +11,8 @@ public static class BalanceTable
     public static string Markdown(IReadOnlyList<BalanceRow> rows, BalanceOptions options, string? stuck, TimeSpan wall)
     {
         var s = new StringBuilder();
-        s.AppendLine(Inv, $"{options.Seeds} seeds per enemy on {options.Threads} threads, {rows.Sum(r => r.Fought)} battles, {wall.TotalSeconds:F0} s of wall time.");
+        string income = options.Quests ? "battle rewards and the quests claimed between fights" : "battle rewards only (no quests, cases, shop or advertisements)";
+        s.AppendLine(Inv, $"{options.Seeds} seeds per enemy on {options.Threads} threads, {rows.Sum(r => r.Fought)} battles, {wall.TotalSeconds:F0} s of wall time; {income}.");
         var unwon = rows.Where(r => r.Tries == 0).Select(r => r.Label).ToList();
         s.AppendLine(stuck != null ? $"**The run stopped at {stuck}: not won in {options.Seeds + options.Retries} tries.**"
             : unwon.Count > 0 ? $"**Never won, passed without their rewards: {string.Join(", ", unwon)}.**"
@@ -29,13 +30,13 @@ public static class BalanceTable
             s.AppendLine(Inv, $"| {stage.Key} | {rates} | {Range(all, r => r.MeanSeconds, " s")} | {(wins.Count > 0 ? wins.Min(r => r.ShortestWinSeconds).ToString("F1", Inv) + " s" : "–")} | {Range(all, r => r.HeroLevel, "")} | {Range(all, r => r.SwordLevel, "")} |");
         }
         s.AppendLine();
-        s.AppendLine("| enemy | who | difficulty | enemy level | hero level | sword level | coins before | wins | win rate | mean length | shortest win | first won at try |");
-        s.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
+        s.AppendLine("| enemy | who | difficulty | enemy level | hero level | sword level | skills | coins before | wins | win rate | mean length | shortest win | first won at try |");
+        s.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (var r in rows)
         {
             string level = r.EnemyLevelMin == r.EnemyLevelMax ? Whole(r.EnemyLevelMin) : $"{r.EnemyLevelMin}–{r.EnemyLevelMax}";
             string rate = (r.WinRate * 100).ToString("F0", Inv) + " %";
-            s.AppendLine(Inv, $"| {r.Label} | {r.EnemyKeyCode} | {r.Difficulty} | {level} | {r.HeroLevel} | {r.SwordLevel} | {r.CoinsBefore} | {r.Wins}/{r.Seeds}{(r.TimedOut > 0 ? $" ({r.TimedOut} drawn out)" : "")} | " +
+            s.AppendLine(Inv, $"| {r.Label} | {r.EnemyKeyCode} | {r.Difficulty} | {level} | {r.HeroLevel} | {r.SwordLevel} | {r.Skills} | {r.CoinsBefore} | {r.Wins}/{r.Seeds}{(r.TimedOut > 0 ? $" ({r.TimedOut} drawn out)" : "")} | " +
                 $"{(r.IsBoss ? "**" + rate + "**" : rate)} | {r.MeanSeconds:F1} s | {Seconds(r.ShortestWinSeconds)} | {(r.Tries == 0 ? "never" : Whole(r.Tries))} |");
         }
         return s.ToString().TrimEnd();
@@ -44,10 +45,10 @@ public static class BalanceTable
     public static string Csv(IReadOnlyList<BalanceRow> rows)
     {
         var s = new StringBuilder();
-        s.AppendLine("stage,enemy,who,difficulty,enemy_level_min,enemy_level_max,hero_level,sword_level,coins_before,seeds,wins,timed_out,win_rate,mean_seconds,shortest_win_seconds,first_win_try");
+        s.AppendLine("stage,enemy,who,difficulty,enemy_level_min,enemy_level_max,hero_level,sword_level,skills,coins_before,seeds,wins,timed_out,win_rate,mean_seconds,shortest_win_seconds,first_win_try");
         foreach (var r in rows)
             s.AppendLine(string.Join(',', r.Stage, r.Label, r.EnemyKeyCode, r.Difficulty, Whole(r.EnemyLevelMin), Whole(r.EnemyLevelMax), Whole(r.HeroLevel), Whole(r.SwordLevel),
-                Whole(r.CoinsBefore), Whole(r.Seeds), Whole(r.Wins), Whole(r.TimedOut), r.WinRate.ToString("F3", Inv), r.MeanSeconds.ToString("F2", Inv),
+                r.Skills, Whole(r.CoinsBefore), Whole(r.Seeds), Whole(r.Wins), Whole(r.TimedOut), r.WinRate.ToString("F3", Inv), r.MeanSeconds.ToString("F2", Inv),
                 double.IsNaN(r.ShortestWinSeconds) ? "" : r.ShortestWinSeconds.ToString("F2", Inv), Whole(r.Tries)));
         return s.ToString();
     }

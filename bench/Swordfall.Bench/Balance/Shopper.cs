@@ -4,16 +4,18 @@ using Swordfall.Game.Core;
 namespace Swordfall.Bench.Balance;
 
 /// <summary>
-/// Spends the coins as a steady player does, through the game's own upgrade windows: the cheaper of
-/// the next hero level and the next sword level, again and again, until neither is affordable.
+/// What a steady player does between fights, through the game's own windows: claims the quests that
+/// are done (when the run counts them), opens skills for its books, then spends the coins on the
+/// cheaper of the next hero level and the next sword level, again and again, until neither is affordable.
 /// </summary>
 public static class Shopper
 {
-    /// <summary>The upgrades bought, as "hero", "sword" in order; the progress is changed in place.</summary>
-    public static IReadOnlyList<string> SpendCoins(ProgressCopy progress)
+    /// <summary>The upgrades bought, as "hero", "sword" or a skill's key code, in order; the progress is changed in place.</summary>
+    public static IReadOnlyList<string> Spend(ProgressCopy progress, bool claimQuests)
     {
-        var bought = new List<string>();
         using var session = new BattleSession(seed: 1, store: progress);
+        if (claimQuests) QuestClaimer.ClaimAll(session);
+        var bought = new List<string>(SkillBuyer.SpendBooks(session, progress));
         while (true)
         {
             var hero = Open<CharacterUpgradeWindow>(session, SceneNames.Characters);
