@@ -5,12 +5,12 @@ namespace Swordfall.Bench.Balance;
 /// <summary>How many seeds each enemy is fought with, and on how many threads.</summary>
 /// <param name="PassUnwon">an enemy never won is passed as beaten without its reward, so the run goes on to show what lies behind it.</param>
 /// <param name="Quests">quests that are done are claimed between fights, so their coins, gems and books count too.</param>
-public sealed record BalanceOptions(int Seeds = 16, int Threads = 6, int Retries = 48, bool PassUnwon = false, bool Quests = false)
+public sealed record BalanceOptions(int Seeds = 32, int Threads = 6, int Retries = 48, bool PassUnwon = false, bool Quests = false)
 {
     /// <summary>The results' file name: the quests' run is kept apart from the battle rewards' one.</summary>
     public string FileName => Quests ? BalanceRun.Name + "-quests" : BalanceRun.Name;
 
-    public const string Usage = "balance [--seeds N (default 16)] [--threads N (default 6)] [--retries N (default 48)] [--pass-unwon] [--quests]";
+    public const string Usage = "balance [--seeds N (default 32)] [--threads N (default 6)] [--retries N (default 48)] [--pass-unwon] [--quests]";
 
     /// <summary>The options after the bench's name; null with a message for anything else.</summary>
     public static BalanceOptions? Parse(IReadOnlyList<string> args, out string? error)

@@ -66,7 +66,8 @@ public static class BalanceRun
     private static BalanceRow Measure(BalanceOptions options, int number, string stage, string label, ProgressCopy before,
         Func<ulong, FightResult> fight, ref ProgressCopy progress)
     {
-        ulong SeedOf(int i) => (ulong)number * 1000 + (ulong)i;
+        // Seeds of one enemy never meet another's, whatever --seeds and --retries allow (2,000 at most).
+        ulong SeedOf(int i) => (ulong)number * 10_000 + (ulong)i;
         var measured = Seeds(options, 0, options.Seeds, SeedOf, fight);
         var first = measured.FirstOrDefault(r => r.Won);
         int tries = first == null ? 0 : Array.IndexOf(measured, first) + 1, fought = measured.Length;
