@@ -6,10 +6,12 @@ namespace Swordfall.Bench.Balance;
 /// <param name="Skills">the kinds of the three equipped skills, in slot order.</param>
 /// <param name="Tries">seeds fought until the first win, the measured ones included (0: never won).</param>
 /// <param name="Fought">battles fought against it: the measured seeds and any retries.</param>
+/// <param name="BattleCoins">the coins its first victory paid.</param>
+/// <param name="Quests">what the quests claimed right after that victory paid.</param>
 public sealed record BalanceRow(
     string Stage, string Label, string EnemyKeyCode, string Difficulty, int EnemyLevelMin, int EnemyLevelMax,
     int HeroLevel, int SwordLevel, string Skills, int Seeds, int Wins, int TimedOut, double MeanSeconds, double ShortestWinSeconds,
-    int Tries, int Fought, int CoinsBefore)
+    int Tries, int Fought, int CoinsBefore, int BattleCoins, QuestPay? Quests = null)
 {
     public double WinRate => Seeds == 0 ? 0 : (double)Wins / Seeds;
 

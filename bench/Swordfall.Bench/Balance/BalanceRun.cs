@@ -29,7 +29,7 @@ public static class BalanceRun
                 var row = Measure(options, ++number, $"land {land + 1}", $"{land + 1}-{slot + 1}", p, seed => Fight.NextCampaignEnemy(p, seed), ref progress);
                 rows.Add(row);
                 if (row.Tries == 0 && !options.PassUnwon) stuck = $"{row.Label} {row.EnemyKeyCode}";
-                else Shopper.Spend(progress, options.Quests);
+                else rows[^1] = row with { Quests = Shopper.Spend(progress, options.Quests) };
             }
         }
         if (stuck == null)
@@ -41,7 +41,7 @@ public static class BalanceRun
                 var row = Measure(options, ++number, "underground", $"U{i + 1}", p, seed => Fight.UndergroundSlot(p, seed, index), ref progress);
                 rows.Add(row);
                 if (row.Tries == 0 && !options.PassUnwon) stuck = $"{row.Label} {row.EnemyKeyCode}";
-                else Shopper.Spend(progress, options.Quests);
+                else rows[^1] = row with { Quests = Shopper.Spend(progress, options.Quests) };
             }
         }
         clock.Stop();
@@ -83,7 +83,8 @@ public static class BalanceRun
         var row = new BalanceRow(stage, label, measured[0].EnemyKeyCode, measured[0].Difficulty,
             measured.Min(r => r.EnemyLevel), measured.Max(r => r.EnemyLevel), measured[0].HeroLevel, Shopper.SwordLevel(before),
             Equipped(before), measured.Length, wins.Length, measured.Count(r => r.TimedOut), measured.Average(r => r.Seconds),
-            wins.Length > 0 ? wins.Min(r => r.Seconds) : double.NaN, tries, fought, before.GetInt(ProgressKeys.Coins));
+            wins.Length > 0 ? wins.Min(r => r.Seconds) : double.NaN, tries, fought, before.GetInt(ProgressKeys.Coins),
+            first == null ? 0 : first.Progress.GetInt(ProgressKeys.Coins) - before.GetInt(ProgressKeys.Coins));
         Console.Error.WriteLine($"{label,-4} {row.EnemyKeyCode,-22} {row.Difficulty,-6} hero {row.HeroLevel,2} sword {row.SwordLevel,2}: " +
             $"won {row.Wins}/{row.Seeds}, {row.MeanSeconds:F0} s" + (tries == 0 ? ", never won" : tries > options.Seeds ? $", first won at try {tries}" : ""));
         if (first != null) progress = first.Progress;

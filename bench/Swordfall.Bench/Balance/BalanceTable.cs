@@ -18,8 +18,8 @@ public static class BalanceTable
             : unwon.Count > 0 ? $"**Never won, passed without their rewards: {string.Join(", ", unwon)}.**"
             : "Every enemy was won by the player who had spent what the earlier enemies paid.");
         s.AppendLine();
-        s.AppendLine("| stage | win rate, others (bosses) | battle length, mean | shortest win | hero level | sword level |");
-        s.AppendLine("| --- | --- | --- | --- | --- | --- |");
+        s.AppendLine("| stage | win rate, others (bosses) | battle length, mean | shortest win | hero level | sword level | coins paid: battles / quests | books from quests |");
+        s.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (var stage in rows.GroupBy(r => r.Stage))
         {
             var all = stage.ToList();
@@ -27,17 +27,17 @@ public static class BalanceTable
             var others = all.Where(r => !r.IsBoss).ToList();
             string rates = (others.Count > 0 ? Range(others, r => r.WinRate * 100, "%") : "–") + " (" + (bosses.Count > 0 ? Range(bosses, r => r.WinRate * 100, "%") : "–") + ")";
             var wins = all.Where(r => !double.IsNaN(r.ShortestWinSeconds)).ToList();
-            s.AppendLine(Inv, $"| {stage.Key} | {rates} | {Range(all, r => r.MeanSeconds, " s")} | {(wins.Count > 0 ? wins.Min(r => r.ShortestWinSeconds).ToString("F1", Inv) + " s" : "–")} | {Range(all, r => r.HeroLevel, "")} | {Range(all, r => r.SwordLevel, "")} |");
+            s.AppendLine(Inv, $"| {stage.Key} | {rates} | {Range(all, r => r.MeanSeconds, " s")} | {(wins.Count > 0 ? wins.Min(r => r.ShortestWinSeconds).ToString("F1", Inv) + " s" : "–")} | {Range(all, r => r.HeroLevel, "")} | {Range(all, r => r.SwordLevel, "")} | {all.Sum(r => r.BattleCoins)} / {all.Sum(r => r.Quests?.Coins ?? 0)} | {all.Sum(r => r.Quests?.Books ?? 0)} |");
         }
         s.AppendLine();
-        s.AppendLine("| enemy | who | difficulty | enemy level | hero level | sword level | skills | coins before | wins | win rate | mean length | shortest win | first won at try |");
-        s.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
+        s.AppendLine("| enemy | who | difficulty | enemy level | hero level | sword level | skills | coins before | wins | win rate | mean length | shortest win | first won at try | quests claimed after |");
+        s.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (var r in rows)
         {
             string level = r.EnemyLevelMin == r.EnemyLevelMax ? Whole(r.EnemyLevelMin) : $"{r.EnemyLevelMin}–{r.EnemyLevelMax}";
             string rate = (r.WinRate * 100).ToString("F0", Inv) + " %";
             s.AppendLine(Inv, $"| {r.Label} | {r.EnemyKeyCode} | {r.Difficulty} | {level} | {r.HeroLevel} | {r.SwordLevel} | {r.Skills} | {r.CoinsBefore} | {r.Wins}/{r.Seeds}{(r.TimedOut > 0 ? $" ({r.TimedOut} drawn out)" : "")} | " +
-                $"{(r.IsBoss ? "**" + rate + "**" : rate)} | {r.MeanSeconds:F1} s | {Seconds(r.ShortestWinSeconds)} | {(r.Tries == 0 ? "never" : Whole(r.Tries))} |");
+                $"{(r.IsBoss ? "**" + rate + "**" : rate)} | {r.MeanSeconds:F1} s | {Seconds(r.ShortestWinSeconds)} | {(r.Tries == 0 ? "never" : Whole(r.Tries))} | {Claimed(r.Quests)} |");
         }
         return s.ToString().TrimEnd();
     }
@@ -45,11 +45,12 @@ public static class BalanceTable
     public static string Csv(IReadOnlyList<BalanceRow> rows)
     {
         var s = new StringBuilder();
-        s.AppendLine("stage,enemy,who,difficulty,enemy_level_min,enemy_level_max,hero_level,sword_level,skills,coins_before,seeds,wins,timed_out,win_rate,mean_seconds,shortest_win_seconds,first_win_try");
+        s.AppendLine("stage,enemy,who,difficulty,enemy_level_min,enemy_level_max,hero_level,sword_level,skills,coins_before,seeds,wins,timed_out,win_rate,mean_seconds,shortest_win_seconds,first_win_try,battle_coins,quest_claims,quest_coins,quest_books");
         foreach (var r in rows)
             s.AppendLine(string.Join(',', r.Stage, r.Label, r.EnemyKeyCode, r.Difficulty, Whole(r.EnemyLevelMin), Whole(r.EnemyLevelMax), Whole(r.HeroLevel), Whole(r.SwordLevel),
                 r.Skills, Whole(r.CoinsBefore), Whole(r.Seeds), Whole(r.Wins), Whole(r.TimedOut), r.WinRate.ToString("F3", Inv), r.MeanSeconds.ToString("F2", Inv),
-                double.IsNaN(r.ShortestWinSeconds) ? "" : r.ShortestWinSeconds.ToString("F2", Inv), Whole(r.Tries)));
+                double.IsNaN(r.ShortestWinSeconds) ? "" : r.ShortestWinSeconds.ToString("F2", Inv), Whole(r.Tries),
+                Whole(r.BattleCoins), Whole(r.Quests?.Claims ?? 0), Whole(r.Quests?.Coins ?? 0), Whole(r.Quests?.Books ?? 0)));
         return s.ToString();
     }
 
@@ -58,6 +59,9 @@ public static class BalanceTable
         double lo = rows.Min(value), hi = rows.Max(value);
         return lo == hi ? lo.ToString("F0", Inv) + unit : $"{lo.ToString("F0", Inv)}–{hi.ToString("F0", Inv)}{unit}";
     }
+
+    private static string Claimed(QuestPay? pay) =>
+        pay is not { Claims: > 0 } ? "–" : $"{pay.Claims}: +{pay.Coins} coins" + (pay.Books > 0 ? $", +{pay.Books} books" : "");
 
     private static string Seconds(double s) => double.IsNaN(s) ? "–" : s.ToString("F1", Inv) + " s";
 

@@ -10,12 +10,12 @@ namespace Swordfall.Bench.Balance;
 /// </summary>
 public static class Shopper
 {
-    /// <summary>The upgrades bought, as "hero", "sword" or a skill's key code, in order; the progress is changed in place.</summary>
-    public static IReadOnlyList<string> Spend(ProgressCopy progress, bool claimQuests)
+    /// <summary>What the quests paid (nothing when the run leaves them); the progress is changed in place.</summary>
+    public static QuestPay Spend(ProgressCopy progress, bool claimQuests)
     {
         using var session = new BattleSession(seed: 1, store: progress);
-        if (claimQuests) QuestClaimer.ClaimAll(session);
-        var bought = new List<string>(SkillBuyer.SpendBooks(session, progress));
+        var pay = claimQuests ? QuestClaimer.ClaimAll(session) : new QuestPay(0, 0, 0);
+        SkillBuyer.SpendBooks(session, progress);
         while (true)
         {
             var hero = Open<CharacterUpgradeWindow>(session, SceneNames.Characters);
@@ -23,21 +23,19 @@ public static class Shopper
             var sword = Open<SwordUpgradeWindow>(session, SceneNames.Weapons);
             int swordPrice = SwordLevel(progress) < UpgradeMath.MaxSwordLevel ? sword.currentUpgradePrice : int.MaxValue;
             int coins = progress.GetInt(ProgressKeys.Coins);
-            if (Math.Min(heroPrice, swordPrice) > coins) return bought;
+            if (Math.Min(heroPrice, swordPrice) > coins) return pay;
             // A tie goes to the hero: its level lifts health and mana as well as damage.
             if (heroPrice <= swordPrice)
             {
                 int before = HeroLevel(progress);
                 Open<CharacterUpgradeWindow>(session, SceneNames.Characters).UpgradeClicked();
                 Check(HeroLevel(progress) == before + 1, "hero");
-                bought.Add("hero");
             }
             else
             {
                 int before = SwordLevel(progress);
                 sword.UpgradeButtonClicked();
                 Check(SwordLevel(progress) == before + 1, "sword");
-                bought.Add("sword");
             }
         }
     }
