@@ -16,7 +16,7 @@ public static class BalanceTable
         var unwon = rows.Where(r => r.Tries == 0).Select(r => r.Label).ToList();
         s.AppendLine(stuck != null ? $"**The run stopped at {stuck}: not won in {options.Seeds + options.Retries} tries.**"
             : unwon.Count > 0 ? $"**Never won, passed without their rewards: {string.Join(", ", unwon)}.**"
-            : "Every enemy was won by the player who had spent what the earlier enemies paid.");
+            : $"Every enemy was won by the player who had spent what the earlier enemies{(options.Quests ? " and the quests" : "")} paid.");
         s.AppendLine();
         s.AppendLine("| stage | win rate, others (bosses) | battle length, mean | shortest win | hero level | sword level | coins paid: battles / quests | books from quests |");
         s.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- |");
