@@ -22,17 +22,21 @@ public sealed class BattleSession : IDisposable
     public const float Step = 1f / 60f;
 
     private static readonly Lazy<LoadedGame> Content = new(() => GameBootstrap.Load(ContentLocator.FindContentDirectory()));
+
+    /// <summary>The shipped content, read once for every session of the process.</summary>
+    public static LoadedGame Game => Content.Value;
     private readonly HttpClient http = new(new OfflineHttpHandler("The bench runs offline"));
     private readonly HeadlessHost frames;
     private GameSceneEndWindowManager? end;
 
-    public BattleSession(ulong seed = 1, IInputSource? input = null, IAudioBackend? audio = null)
+    /// <param name="store">the progress to play on; a fresh in-memory store (a first run) when none is given.</param>
+    public BattleSession(ulong seed = 1, IInputSource? input = null, IAudioBackend? audio = null, IProgressStore? store = null)
     {
         Log = new BenchLog();
         Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.InvariantCulture);
         PromoServiceSettings.TryCreate("http://127.0.0.1:9", out var promo, out _);
         var game = new GameServicesBuilder(Content.Value, promo!, Log, autoplay: true);
-        Services = game.Build(new MemoryProgressStore(Log), Clock, new FakeDevice { IsInternetReachable = false }, http, audio, input);
+        Services = game.Build(store ?? new MemoryProgressStore(Log), Clock, new FakeDevice { IsInternetReachable = false }, http, audio, input);
         World = SwordfallGame.CreateWorld(Services, new GameRandom(seed), game.Context);
         frames = new HeadlessHost(World, Step);
     }
@@ -66,9 +70,15 @@ public sealed class BattleSession : IDisposable
             StartBattle();
             reloaded = true;
         }
+        NextFrame();
+        return reloaded;
+    }
+
+    /// <summary>One frame of 1/60 s, whatever the scene.</summary>
+    public void NextFrame()
+    {
         Clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
         frames.Frame();
-        return reloaded;
     }
 
     public void Dispose()

@@ -1,6 +1,22 @@
 using Swordfall.Bench;
+using Swordfall.Bench.Balance;
 
 // Runs the named benchmark (or every headless one), prints each table and keeps a copy under bench/results.
+// The balance run takes minutes and has options of its own, so it runs only when named.
+if (args.Length > 0 && args[0] == BalanceRun.Name)
+{
+    var options = BalanceOptions.Parse(args[1..], out var error);
+    if (options == null)
+    {
+        Console.Error.WriteLine($"{error}{Environment.NewLine}usage: Swordfall.Bench {BalanceOptions.Usage}");
+        return 2;
+    }
+    const string title = "Balance run: the campaign and an underground ladder, played as a player progresses";
+    var table = BalanceRun.Run(options);
+    Console.WriteLine(table);
+    Console.WriteLine($"(written to {ResultsFolder.Write(options.FileName, title, table)}, with {options.FileName}.csv and {options.FileName}.png)");
+    return 0;
+}
 var benches = new (string Name, string Title, bool NeedsDisplay, Func<string> Run)[]
 {
     ("physics", "Physics step and grid paths", false, PhysicsBench.Run),
@@ -16,6 +32,7 @@ string? only = args.Length > 0 ? args[0] : null;
 if (only is "-h" or "--help" || args.Length > 1 || (only != null && only != "all" && benches.All(b => b.Name != only)))
 {
     Console.Error.WriteLine("usage: Swordfall.Bench [all | " + string.Join(" | ", benches.Select(b => b.Name)) + "]");
+    Console.Error.WriteLine("       Swordfall.Bench " + BalanceOptions.Usage);
     Console.Error.WriteLine("  no name or 'all' runs the headless benches; 'window' needs a display (xvfb-run -a -s \"-screen 0 1280x720x24\").");
     return only is "-h" or "--help" ? 0 : 2;
 }

@@ -166,17 +166,17 @@ public class SkillsSceneTests
     }
 
     [Theory]
-    [InlineData("en", "4.5s")]
-    [InlineData("ru", "4,5 с")]
+    [InlineData("en", "6.5s")]
+    [InlineData("ru", "6,5 с")]
     public void The_reload_is_written_in_the_games_language(string language, string shown)
     {
-        // The boulder reloads in 4.5 s.
+        // The boulder reloads in 6.5 s.
         using var host = Open(language: language);
         Touch(host, Child);
         Assert.Equal(shown, Window(host).skillReloadTimeText!.text);
         host.Get<Swordfall.Game.Hub.LocaleSelector>().ChangeLocale(language == "ru" ? 0 : 1);
         host.Step(2);
-        Assert.Equal(language == "ru" ? "4.5s" : "4,5 с", Window(host).skillReloadTimeText!.text);
+        Assert.Equal(language == "ru" ? "6.5s" : "6,5 с", Window(host).skillReloadTimeText!.text);
     }
 
     [Theory]
