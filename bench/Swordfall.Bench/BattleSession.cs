@@ -36,7 +36,9 @@ public sealed class BattleSession : IDisposable
         Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.InvariantCulture);
         PromoServiceSettings.TryCreate("http://127.0.0.1:9", out var promo, out _);
         var game = new GameServicesBuilder(Content.Value, promo!, Log, autoplay: true);
-        Services = game.Build(store ?? new MemoryProgressStore(Log), Clock, new FakeDevice { IsInternetReachable = false }, http, audio, input);
+        // Reachable, or the connectivity watch would send every scene to the no-internet screen; the
+        // promo service itself is down (nothing listens on the discard port), so nothing leaves.
+        Services = game.Build(store ?? new MemoryProgressStore(Log), Clock, new FakeDevice { IsInternetReachable = true }, http, audio, input);
         World = SwordfallGame.CreateWorld(Services, new GameRandom(seed), game.Context);
         frames = new HeadlessHost(World, Step);
     }
