@@ -12,6 +12,9 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+
+    /// <summary>--window or --fullscreen was given: the window the player left last time is not restored.</summary>
+    public bool WindowGiven { get; private set; }
     public long? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
@@ -86,8 +89,9 @@ public sealed class DesktopOptions
                         || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240 || w > 7680 || h > 4320)
                         throw new OptionException($"--window: '{size}' is not a size like 1280x720 (from 320x240 to 7680x4320)");
                     o.Width = w; o.Height = h;
+                    o.WindowGiven = true;
                     break;
-                case "--fullscreen": o.Fullscreen = true; break;
+                case "--fullscreen": o.Fullscreen = o.WindowGiven = true; break;
                 case "--frames":
                     var frames = Value();
                     if (!long.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)

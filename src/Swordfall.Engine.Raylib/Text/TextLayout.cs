@@ -35,7 +35,7 @@ public sealed class TextLayout
 
     /// <summary>Lays the component's text out in its rectangle with its own settings.</summary>
     public void Build(UiText text, UiRect rect, IGlyphMetrics metrics) =>
-        Build(text.text, metrics, rect.width, rect.height, text.fontSize, text.alignment, text.wrap, text.autoShrink);
+        Build(text.text, metrics, rect.width, rect.height, text.shownFontSize, text.alignment, text.wrap, text.autoShrink);
 
     public void Build(string text, IGlyphMetrics metrics, float boxWidth, float boxHeight, float fontSize,
         TextAlign align, bool wrap, bool autoShrink)
