@@ -1,6 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -27,7 +28,7 @@ public sealed class ThatCharacterChoseButton : Component
             characterIconImage.sprite = id.characterIcon;
             characterIconImage.color = opened ? CollectionLook.OpenedIcon : CollectionLook.ClosedIcon;
         }
-        if (characterFrameImage != null) characterFrameImage.color = id.characterRarityColor;
+        if (characterFrameImage != null) characterFrameImage.color = CuePalette.Rarity(world, id.characterRarity, id.characterRarityColor);
         if (characterSlotImage != null) characterSlotImage.color = id.characterIconColor;
         lockedImage?.SetActive(!opened);
         bool chosen = string.Equals(Store.GetString(ProgressKeys.CurrentCharacter), id.characterKeyCode, StringComparison.Ordinal);

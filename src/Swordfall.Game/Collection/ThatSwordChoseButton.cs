@@ -1,6 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -25,7 +26,7 @@ public sealed class ThatSwordChoseButton : Component
         {
             slotBGImage.sprite = id.swordSlotBGSprite;
             // Dimmed, so the black blades of swords not owned still stand out from it.
-            slotBGImage.color = id.swordRarityColor.Scale(0.7f);
+            slotBGImage.color = CuePalette.Rarity(world, id.swordRarity, id.swordRarityColor).Scale(0.7f);
         }
         if (slotIconImage != null)
         {
