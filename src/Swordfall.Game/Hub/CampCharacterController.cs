@@ -42,7 +42,8 @@ public sealed class CampCharacterController : Component
 
     protected override void Update()
     {
-        if (isAction || Time.timeScale <= 0) return;
+        // A focused field or a rebinding takes the keys; the walker hears none of them.
+        if (isAction || Time.timeScale <= 0 || world.UiEvents.KeyboardCaptured) return;
         var input = world.Input;
         float v = 0, h = 0;
         if (movementJoystick != null) { v = movementJoystick.Vertical; h = movementJoystick.Horizontal; }

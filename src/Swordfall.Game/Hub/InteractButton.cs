@@ -40,7 +40,7 @@ public sealed class InteractButton : Component
     // Shown only while the walker stands at a station, so these keys act only there.
     protected override void Update()
     {
-        if (ControlBindings.For(world).WentDown(world.Input, ControlAction.Interact)) InteractClicked();
+        if (!world.UiEvents.KeyboardCaptured && ControlBindings.For(world).WentDown(world.Input, ControlAction.Interact)) InteractClicked();
     }
 
     public void OpenInteractButton(InteractionAreaSystem interArea)
