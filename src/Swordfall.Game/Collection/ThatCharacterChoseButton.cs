@@ -16,6 +16,9 @@ public sealed class ThatCharacterChoseButton : Component
     /// <summary>A padlock on closed heroes, so the state never rests on the icon's colour alone.</summary>
     public GameObject? lockedImage { get; set; }
 
+    /// <summary>The rarity as a count of marks, beside the frame's colour.</summary>
+    public RarityPips? rarityPips { get; set; }
+
     public Template? characterTemplate { get; private set; }
 
     public void SetUpCharacterSlot(Template characterPref)
@@ -31,6 +34,7 @@ public sealed class ThatCharacterChoseButton : Component
         if (characterFrameImage != null) characterFrameImage.color = CuePalette.Rarity(world, id.characterRarity, id.characterRarityColor);
         if (characterSlotImage != null) characterSlotImage.color = id.characterIconColor;
         lockedImage?.SetActive(!opened);
+        rarityPips?.Show(id.characterRarity);
         bool chosen = string.Equals(Store.GetString(ProgressKeys.CurrentCharacter), id.characterKeyCode, StringComparison.Ordinal);
         if (chosen) transform.SetAsFirstSibling();
         chosedImage?.SetActive(chosen);

@@ -15,6 +15,9 @@ public sealed class ThatSwordChoseButton : Component
     /// <summary>A padlock on swords not owned, so the state never rests on the icon's colour alone.</summary>
     public GameObject? lockedImage { get; set; }
 
+    /// <summary>The rarity as a count of marks, beside the frame's colour.</summary>
+    public RarityPips? rarityPips { get; set; }
+
     public Template? currentSwordTemplate { get; private set; }
 
     public void SetUpSwordSlot(Template swordPref)
@@ -34,6 +37,7 @@ public sealed class ThatSwordChoseButton : Component
             slotIconImage.color = opened ? CollectionLook.OpenedIcon : CollectionLook.ClosedIcon;
         }
         lockedImage?.SetActive(!opened);
+        rarityPips?.Show(id.swordRarity);
         bool chosen = string.Equals(Store.GetString(ProgressKeys.CurrentSword), id.swordKeyCode, StringComparison.Ordinal);
         if (chosen) transform.SetAsFirstSibling();
         slotChosedImage?.SetActive(chosen);
