@@ -11,8 +11,8 @@ namespace Swordfall.Game.Scenes;
 public static class ControlsPageBuilder
 {
     private const string Table = BindingNames.Table;
-    private const float ColumnWidth = 640, RowHeight = 84, Top = 310;
-    private static readonly float[] CellWidths = { 126, 126, 150 };
+    private const float ColumnWidth = 650, Gap = 20, LabelWidth = 200, RowHeight = 84, Top = 310;
+    private static readonly float[] CellWidths = { 136, 136, 150 };
 
     public static ControlsPage Build(Transform page)
     {
@@ -21,18 +21,18 @@ public static class ControlsPageBuilder
         int perColumn = (actions.Count + 1) / 2;
         for (int column = 0; column < 2; column++)
         {
-            float left = 40 + column * (ColumnWidth + 40);
-            Header(page, "ActionHeader_" + column, "controls_action", left, 250, 220, TextAlign.Left);
-            Header(page, "KeysHeader_" + column, "controls_keys", left + 232, 250, 262, TextAlign.Center);
-            Header(page, "PadHeader_" + column, "controls_pad", left + 500, 250, 150, TextAlign.Center);
+            float left = 40 + column * (ColumnWidth + Gap);
+            Header(page, "ActionHeader_" + column, "controls_action", left, 250, LabelWidth, TextAlign.Left);
+            Header(page, "KeysHeader_" + column, "controls_keys", left + LabelWidth + 12, 250, CellWidths[0] + CellWidths[1] + 10, TextAlign.Center);
+            Header(page, "PadHeader_" + column, "controls_pad", left + LabelWidth + 12 + CellWidths[0] + CellWidths[1] + 20, 250, CellWidths[2], TextAlign.Center);
         }
         for (int i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
-            float left = 40 + (i / perColumn) * (ColumnWidth + 40), top = Top + (i % perColumn) * RowHeight;
+            float left = 40 + (i / perColumn) * (ColumnWidth + Gap), top = Top + (i % perColumn) * RowHeight;
             var name = UiKit.LocText(page, "Action_" + action, Table, BindingNames.ActionEntry(action), 32, TextAlign.Left);
-            UiKit.Rect(name.gameObject).Place(Vector2.Zero, new Vector2(220, 72), new Vector2(left, top), Vector2.Zero);
-            float x = left + 232;
+            UiKit.Rect(name.gameObject).Place(Vector2.Zero, new Vector2(LabelWidth, 72), new Vector2(left, top), Vector2.Zero);
+            float x = left + LabelWidth + 12;
             for (int s = 0; s < 3; s++)
             {
                 var slot = (BindingSlot)s;
@@ -40,7 +40,7 @@ public static class ControlsPageBuilder
                 UiKit.Rect(cell.gameObject).Place(Vector2.Zero, new Vector2(CellWidths[s], 72), new Vector2(x, top), Vector2.Zero);
                 if (slot == BindingSlot.Pad && !ControlDefaults.HasPadSlot(action)) cell.interactable = false;
                 var label = UiKit.Text(cell.transform, "Label", "", 30);
-                UiKit.Rect(label.gameObject).Stretch(8);
+                UiKit.Rect(label.gameObject).Stretch(6);
                 controls.AddCell(action, slot, label, cell.GetComponent<UiImage>()!);
                 x += CellWidths[s] + 10;
             }
