@@ -169,8 +169,7 @@ public sealed class DesktopHost
         foreach (var (name, at) in options.Taps)
         {
             if (at != frame) continue; // taps without a frame go through ScriptedTaps
-            var button = world.Find(name)?.GetComponent<Engine.Ui.Widgets.UiButton>();
-            if (button == null || !button.Click()) world.Log.Warning($"--tap: no button '{name}' to press at frame {frame}");
+            if (!ScriptedTaps.Press(world, name)) world.Log.Warning($"--tap: no button '{name}' to press at frame {frame}");
         }
     }
 

@@ -23,14 +23,14 @@ public static class CuePalette
         [DifficultyNames.Easy] = new(0.34f, 0.71f, 0.91f, 1),
         [DifficultyNames.Medium] = new(0.94f, 0.89f, 0.26f, 1),
         [DifficultyNames.Hard] = new(0.84f, 0.37f, 0f, 1),
-        [DifficultyNames.Boss] = new(0.55f, 0.30f, 0.85f, 1),
+        [DifficultyNames.Boss] = new(0.65f, 0.35f, 1f, 1),
     };
 
     private static readonly Dictionary<string, Color4> SafeRarity = new()
     {
         [RarityNames.Common] = new(0.85f, 0.85f, 0.85f, 1),
         [RarityNames.Rare] = new(0.34f, 0.71f, 0.91f, 1),
-        [RarityNames.Epic] = new(0.35f, 0.25f, 0.75f, 1),
+        [RarityNames.Epic] = new(0.65f, 0.35f, 1f, 1),
         [RarityNames.Legendary] = new(1f, 0.85f, 0.2f, 1),
     };
 
