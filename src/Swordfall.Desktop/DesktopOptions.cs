@@ -46,7 +46,7 @@ public sealed class DesktopOptions
           --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
           --offline          report no network connection
           --autoplay         let a bot play the hero in battle
-          --tap NAME[@FRAME] press the button object NAME once it is on screen (repeatable, in
+          --tap NAME[@FRAME] press the button (or flip the switch) NAME once it is on screen (repeatable, in
                              order, 0.75 s apart; needs a window), or with @FRAME at that frame
                              (also headless): for demonstrations and scripted screenshots
           --verbose          print every log line on the console, not only warnings and errors
