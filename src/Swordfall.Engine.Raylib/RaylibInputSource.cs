@@ -45,10 +45,12 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         freshFrame = false;
         bool desktopUsed = GetMouseDelta().LengthSquared() > 0.25f || clicks > 0 || state.ScrollDelta != 0;
         ReadKeyQueue();
+        // Alt+Enter is the window's full-screen switch, not an Enter for the game.
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < KeyMap.Keys.Length; i++)
         {
             var (key, code) = KeyMap.Keys[i];
-            bool down = keys[i].Next(IsKeyDown(code), keyPresses[i]);
+            bool down = keys[i].Next(IsKeyDown(code), keyPresses[i]) && !(alt && key == Key.Enter);
             state.SetKey(key, down);
             desktopUsed |= down;
         }

@@ -88,7 +88,8 @@ public sealed class ControlsPage : Component, IDeselectHandler
         else { foreach (var k in input.PressedKeys) { pressed = Binding.Of(k); break; } }
         if (pressed is not { } chosen) return;
         var before = Snapshot();
-        bindings.Bind(at.Action, at.Slot, chosen);
+        // A key no slot takes (the window's full-screen key) leaves the wait on.
+        if (!bindings.Bind(at.Action, at.Slot, chosen)) return;
         Finish();
         var swapped = ControlDefaults.All.FirstOrDefault(a => a != at.Action && !Same(before, a));
         if (!Same(before, swapped) && swapped != at.Action) promptText?.Set(BindingNames.Table, "controls_swapped", ActionName(swapped));

@@ -69,6 +69,7 @@ public class ControlBindingsTests
         Assert.False(bindings.Bind(ControlAction.Dash, BindingSlot.Pad, Binding.Of(Key.K)));
         Assert.False(bindings.Bind(ControlAction.Dash, BindingSlot.Key1, Binding.Of(GamepadButton.North)));
         Assert.False(bindings.Bind(ControlAction.MoveLeft, BindingSlot.Pad, Binding.Of(GamepadButton.DpadLeft)));
+        Assert.False(bindings.Bind(ControlAction.Dash, BindingSlot.Key2, Binding.Of(ControlBindings.WindowKey)));
         Assert.Equal(Key.Q, bindings.Get(ControlAction.Dash, BindingSlot.Key1).Key);
     }
 

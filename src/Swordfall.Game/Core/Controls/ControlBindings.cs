@@ -105,10 +105,14 @@ public sealed class ControlBindings
         Save();
     }
 
-    /// <summary>Keys go in key slots, buttons in the pad slot, and walking has no pad button.</summary>
+    /// <summary>The window's own key (full screen) is never bound to an action.</summary>
+    public const Key WindowKey = Key.F11;
+
+    /// <summary>Keys go in key slots, buttons in the pad slot, walking has no pad button, and the window's key is the window's.</summary>
     public static bool Fits(ControlAction action, BindingSlot slot, Binding input)
     {
         if (input.IsNone) return true;
+        if (input.Key == WindowKey) return false;
         if (slot == BindingSlot.Pad) return input.Key == Key.None && ControlDefaults.HasPadSlot(action);
         return input.Pad == null;
     }
