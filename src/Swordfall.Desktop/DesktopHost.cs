@@ -134,7 +134,7 @@ public sealed class DesktopHost
         var taps = new ScriptedTaps(options.Taps.Where(t => t.Frame == null).Select(t => t.Button), log);
         while (!window.ShouldClose && !world.QuitRequested)
         {
-            if (RaylibWindow.FullscreenKeyPressed()) window.ToggleFullscreenMode();
+            if (input.TakeFullscreenRequest()) window.ToggleFullscreenMode();
             window.VSync = world.VSync;
             int fps = world.VSync ? 0 : world.TargetFrameRate;
             if (fps != targetFps) window.TargetFps = targetFps = fps;

@@ -22,6 +22,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private static readonly Dictionary<KeyboardKey, int> KeyIndex = KeyMap.Keys.Select((k, i) => (k.Raylib, i)).ToDictionary(p => p.Raylib, p => p.i);
     private readonly X11RawButtons? rawButtons;
     private bool freshFrame = true;
+    private bool enterLatched, fullscreenRequested;
 
     public RaylibInputSource()
     {
@@ -50,10 +51,17 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         for (int i = 0; i < KeyMap.Keys.Length; i++)
         {
             var (key, code) = KeyMap.Keys[i];
-            bool down = keys[i].Next(IsKeyDown(code), keyPresses[i]) && !(alt && key == Key.Enter);
+            bool down = keys[i].Next(IsKeyDown(code), keyPresses[i]);
+            if (key == Key.Enter)
+            {
+                if (alt && down && !enterLatched) fullscreenRequested = true;
+                enterLatched = down;
+                down &= !alt;
+            }
             state.SetKey(key, down);
             desktopUsed |= down;
         }
+        if (state.GetKeyDown(Key.F11)) fullscreenRequested = true;
         ReadTyped(state);
         ReadPad(state, desktopUsed);
     }
@@ -108,6 +116,17 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         foreach (var (button, _) in KeyMap.Buttons) state.SetPad(button, false);
         state.GamepadLeftStick = Vector2.Zero;
         state.GamepadActive = padActive = false;
+    }
+
+    /// <summary>
+    /// True once after F11 or Alt+Enter went down, however short the press: the window's own switch
+    /// to full screen and back, read here so it shares the latches that keep every tap.
+    /// </summary>
+    public bool TakeFullscreenRequest()
+    {
+        bool requested = fullscreenRequested;
+        fullscreenRequested = false;
+        return requested;
     }
 
     /// <summary>The host calls this once a frame is shown: the window library has read the devices again.</summary>

@@ -99,10 +99,6 @@ public sealed class RaylibWindow : IDisposable
         SetWindowPosition(windowed.X, windowed.Y);
     }
 
-    /// <summary>True on the frame the player asks for full screen or back: F11, or Enter with Alt held.</summary>
-    public static bool FullscreenKeyPressed() =>
-        IsKeyPressed(KeyboardKey.F11) || (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
-
     private void EnterFullscreen()
     {
         var p = GetWindowPosition();

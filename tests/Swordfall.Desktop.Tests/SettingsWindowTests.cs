@@ -47,6 +47,31 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Equal((900, 600), (image.Width, image.Height));
     }
 
+    [SkippableFact]
+    public void F11_goes_full_screen_in_a_tap_and_the_next_start_keeps_the_mode_and_the_window_to_come_back_to()
+    {
+        var xvfbRun = Xvfb.RequireXvfbRun();
+        Skip.If(Xvfb.Find("xdotool") == null, "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
+        var data = Path.Combine(temp, "fullscreen");
+        var log = Path.Combine(data, "swordfall.log");
+        var script = $$"""
+            set -u
+            "$0" "$@" &
+            game=$!
+            for i in $(seq 600); do grep -q "Scene loaded: {{SceneNames.Camp}}" '{{log}}' 2>/dev/null && break; sleep 0.05; done
+            sleep 1
+            xdotool mousemove 400 300; sleep 0.3
+            xdotool key --delay 0 F11
+            wait $game; echo "game exited with $?"
+            """;
+        var run = Xvfb.Run(xvfbRun, "bash",
+            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--window", "800x600", "--frames", "300", "--offline"])],
+            TimeSpan.FromSeconds(180));
+        Assert.Contains("game exited with 0", run.Out);
+        using var store = SqliteProgressStore.Open(data, new MemoryLog(), null, () => DateTime.UtcNow);
+        Assert.Equal((1, 800, 600), (store.GetInt(ProgressKeys.WindowFullscreen), store.GetInt(ProgressKeys.WindowWidth), store.GetInt(ProgressKeys.WindowHeight)));
+    }
+
     private static ProcessResult Run(string xvfbRun, string[] options) =>
         Xvfb.Run(xvfbRun, DesktopApp.DotnetHost, DesktopApp.Args([.. options, "--offline"]), TimeSpan.FromSeconds(300));
 

@@ -18,7 +18,7 @@ public sealed class ShortTapTests : IDisposable
     public void A_click_and_a_key_tap_shorter_than_a_frame_act_and_yes_on_the_quit_question_ends_the_game()
     {
         var xvfbRun = Xvfb.RequireXvfbRun();
-        Skip.If(!OnPath("xdotool"), "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
+        Skip.If(Xvfb.Find("xdotool") == null, "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
         var data = Path.Combine(temp, "data");
         var log = Path.Combine(data, "swordfall.log");
         // The script waits for each scene by its log line, with a bound; the settling pauses only give
@@ -60,10 +60,6 @@ public sealed class ShortTapTests : IDisposable
         Assert.Contains("game exited with 0", run.Out);
         Assert.True(File.Exists(Path.Combine(data, "progress.db")), "progress.db was not written");
     }
-
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(dir => File.Exists(Path.Combine(dir, tool)));
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
 }

@@ -8,10 +8,14 @@ public static class Xvfb
 {
     public const string ScreenArgs = "-screen 0 1280x720x24";
 
+    /// <summary>The tool's path on PATH, or null.</summary>
+    public static string? Find(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, tool)).FirstOrDefault(File.Exists);
+
     public static string RequireXvfbRun()
     {
-        var found = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
+        var found = Find("xvfb-run");
         if (found != null) return found;
         const string why = "xvfb-run is not installed (apt-get install xvfb, or run ./run-tests.sh, which installs it)";
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
