@@ -87,14 +87,14 @@ public sealed class ControlsPage : Component, IDeselectHandler
         if (at.Slot == BindingSlot.Pad) { foreach (var b in input.PressedPads) { pressed = Binding.Of(b); break; } }
         else { foreach (var k in input.PressedKeys) { pressed = Binding.Of(k); break; } }
         if (pressed is not { } chosen) return;
-        var before = Snapshot();
+        var holder = bindings.HolderOf(at.Action, chosen);
         // A key no slot takes (the window's full-screen key) leaves the wait on.
         if (!bindings.Bind(at.Action, at.Slot, chosen)) return;
         Finish();
-        var swapped = ControlDefaults.All.FirstOrDefault(a => a != at.Action && !Same(before, a));
-        if (!Same(before, swapped) && swapped != at.Action) promptText?.Set(BindingNames.Table, "controls_swapped", ActionName(swapped));
+        if (holder is { } other) promptText?.Set(BindingNames.Table, "controls_swapped", ActionName(other));
         else promptText?.Set(BindingNames.Table, "controls_hint");
     }
+
 
     /// <summary>A tap anywhere else takes the keyboard back: the wait ends with nothing bound.</summary>
     public void OnDeselect()
@@ -118,12 +118,6 @@ public sealed class ControlsPage : Component, IDeselectHandler
         waiting = null;
         if (IsAlive && gameObject.world != null && ReferenceEquals(world.UiEvents.Selected, this)) world.UiEvents.Select(null);
     }
-
-    private Dictionary<ControlAction, (Binding, Binding, Binding)> Snapshot() =>
-        ControlDefaults.All.ToDictionary(a => a, a => (bindings!.Get(a, BindingSlot.Key1), bindings.Get(a, BindingSlot.Key2), bindings.Get(a, BindingSlot.Pad)));
-
-    private bool Same(Dictionary<ControlAction, (Binding, Binding, Binding)> before, ControlAction a) =>
-        before[a] == (bindings!.Get(a, BindingSlot.Key1), bindings.Get(a, BindingSlot.Key2), bindings.Get(a, BindingSlot.Pad));
 
     private string ActionName(ControlAction action) => localization?.Get(BindingNames.Table, BindingNames.ActionEntry(action)) ?? action.ToString();
 

@@ -49,6 +49,19 @@ public sealed class ControlBindings
     /// <summary>The pad button bound to an action, or null.</summary>
     public GamepadButton? PadOf(ControlAction action) => Get(action, BindingSlot.Pad).Pad;
 
+    /// <summary>Another action, read where this one is, that has the input now: the one a binding would swap with.</summary>
+    public ControlAction? HolderOf(ControlAction action, Binding input)
+    {
+        var context = ControlDefaults.ContextOf(action);
+        foreach (var other in ControlDefaults.All)
+        {
+            if (other == action || (ControlDefaults.ContextOf(other) & context) == 0) continue;
+            for (int s = 0; s < SlotCount; s++)
+                if (slots[Index(other, (BindingSlot)s)] == input) return other;
+        }
+        return null;
+    }
+
     public bool IsDown(InputState input, ControlAction action)
     {
         var (k1, k2, pad) = Inputs(action);
