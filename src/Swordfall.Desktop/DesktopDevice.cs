@@ -35,7 +35,8 @@ public sealed class DesktopDevice : IDeviceInfo
         }
     }
 
-    public bool IsInternetReachable => !offline && System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+    // Asked once a second by the watchers; reading the interfaces costs well under a millisecond.
+    public bool IsInternetReachable => !offline && NetworkReachability.HasRouteOut();
 
     public void OpenUrl(string url)
     {

@@ -44,7 +44,8 @@ public sealed class DesktopOptions
           --frames N         quit after N frames
           --screenshot PATH  save the last frame as PNG (needs --frames)
           --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
-          --offline          report no network connection
+          --offline          report no network connection, whatever the system says: every scene
+                             gives way to the "No connection" screen (demonstrations and tests)
           --autoplay         let a bot play the hero in battle
           --tap NAME[@FRAME] press the button (or flip the switch) NAME once it is on screen (repeatable, in
                              order, 0.75 s apart; needs a window), or with @FRAME at that frame

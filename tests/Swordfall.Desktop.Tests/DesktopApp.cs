@@ -23,4 +23,11 @@ public static class DesktopApp
         Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
 
     public static IEnumerable<string> Args(params string[] options) => new[] { Dll }.Concat(options);
+
+    /// <summary>
+    /// A promo service that is down (nothing listens on the discard port) on a network that is up:
+    /// the scenes stay where they are, every request fails at once. --offline would send each
+    /// playing scene to the no-internet scene.
+    /// </summary>
+    public const string ServiceDown = "http://127.0.0.1:9";
 }

@@ -39,7 +39,7 @@ public sealed class EconomyWindowTests : IDisposable
         var data = Path.Combine(temp, name + language);
         Prepare(data, offerDue: name == "offer");
         var shot = Path.Combine(temp, name + language + ".png");
-        var args = new List<string> { "--data-dir", data, "--scene", scene, "--lang", language, "--frames", frames.ToString(), "--screenshot", shot, "--offline" };
+        var args = new List<string> { "--data-dir", data, "--scene", scene, "--lang", language, "--frames", frames.ToString(), "--screenshot", shot, "--promo-url", DesktopApp.ServiceDown };
         foreach (var tap in taps) args.AddRange(new[] { "--tap", tap });
         var run = Xvfb.Run(xvfbRun, DesktopApp.DotnetHost, DesktopApp.Args([.. args]), TimeSpan.FromSeconds(300));
         Assert.True(run.ExitCode == 0, run.Describe());

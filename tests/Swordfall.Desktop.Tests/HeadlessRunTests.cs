@@ -13,7 +13,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var data = Path.Combine(temp, "data");
         var run = ChildProcess.Run(DesktopApp.DotnetHost,
-            DesktopApp.Args(["--data-dir", data, "--headless", "--frames", "120", "--offline", .. scene]),
+            DesktopApp.Args(["--data-dir", data, "--headless", "--frames", "120", "--promo-url", DesktopApp.ServiceDown, .. scene]),
             TimeSpan.FromSeconds(90), env =>
             {
                 env.Remove("DISPLAY");
@@ -49,14 +49,14 @@ public sealed class HeadlessRunTests : IDisposable
 
     /// <summary>
     /// 50 s of a bot's battle: every line the game logged, in order, and every stored value at the
-    /// end. Left out are what the wall clock and the (offline) network decide: the data folder, the
+    /// end. Left out are what the wall clock and the (down) promo service decide: the data folder, the
     /// start's timestamp, the answer of a post that arrives on its own thread, and stored times.
     /// </summary>
     private (string[] Log, string[] Store) SeededBattle(string name, ulong seed)
     {
         var data = Path.Combine(temp, name);
         var run = ChildProcess.Run(DesktopApp.DotnetHost,
-            DesktopApp.Args(["--data-dir", data, "--headless", "--scene", Game.Core.SceneNames.Game, "--autoplay", "--frames", "3000", "--offline", "--seed", seed.ToString()]),
+            DesktopApp.Args(["--data-dir", data, "--headless", "--scene", Game.Core.SceneNames.Game, "--autoplay", "--frames", "3000", "--promo-url", DesktopApp.ServiceDown, "--seed", seed.ToString()]),
             TimeSpan.FromSeconds(120));
         Assert.True(run.ExitCode == 0, run.Describe());
         var log = File.ReadAllLines(Path.Combine(data, "swordfall.log"))

@@ -28,7 +28,7 @@ public sealed class LevelsWindowTests : IDisposable
         // The underground opens once the whole campaign is beaten.
         if (name == "underground") BeatCampaign(data);
         var shot = Path.Combine(temp, name + language + ".png");
-        var args = new List<string> { "--data-dir", data, "--scene", SceneNames.Levels, "--lang", language, "--frames", frames.ToString(), "--screenshot", shot, "--offline" };
+        var args = new List<string> { "--data-dir", data, "--scene", SceneNames.Levels, "--lang", language, "--frames", frames.ToString(), "--screenshot", shot, "--promo-url", DesktopApp.ServiceDown };
         foreach (var tap in taps) args.AddRange(new[] { "--tap", tap });
         var run = Xvfb.Run(xvfbRun, DesktopApp.DotnetHost, DesktopApp.Args([.. args]), TimeSpan.FromSeconds(300));
         Assert.True(run.ExitCode == 0, run.Describe());

@@ -15,7 +15,7 @@ public sealed class PurchaseKillTests : IDisposable
     public void Dispose() => Directory.Delete(temp, recursive: true);
 
     private static ProcessResult Run(string data, string? killAt, params string[] options) =>
-        ChildProcess.Run(DesktopApp.DotnetHost, DesktopApp.Args(["--data-dir", data, "--headless", "--offline", .. options]),
+        ChildProcess.Run(DesktopApp.DotnetHost, DesktopApp.Args(["--data-dir", data, "--headless", "--promo-url", DesktopApp.ServiceDown, .. options]),
             TimeSpan.FromSeconds(90), env =>
             {
                 env.Remove("DISPLAY");

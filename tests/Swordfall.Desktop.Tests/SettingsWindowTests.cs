@@ -51,7 +51,7 @@ public sealed class SettingsWindowTests : IDisposable
     public void F11_goes_full_screen_in_a_tap_and_the_next_start_keeps_the_mode_and_the_window_to_come_back_to()
     {
         var xvfbRun = Xvfb.RequireXvfbRun();
-        Skip.If(Xvfb.Find("xdotool") == null, "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
+        Xvfb.RequireXdotool();
         var data = Path.Combine(temp, "fullscreen");
         var log = Path.Combine(data, "swordfall.log");
         var script = $$"""

@@ -20,7 +20,7 @@ public sealed class WindowRunTests : IDisposable
         var data = Path.Combine(temp, name);
         var shot = Path.Combine(temp, name + ".png");
         var run = Xvfb.Run(xvfbRun, DesktopApp.DotnetHost,
-            DesktopApp.Args(["--data-dir", data, "--frames", frames.ToString(), "--screenshot", shot, "--offline", .. scene]), TimeSpan.FromSeconds(300));
+            DesktopApp.Args(["--data-dir", data, "--frames", frames.ToString(), "--screenshot", shot, "--promo-url", DesktopApp.ServiceDown, .. scene]), TimeSpan.FromSeconds(300));
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Describe());
         Assert.True(File.Exists(Path.Combine(data, "progress.db")), "progress.db was not written");

@@ -24,6 +24,10 @@ public static class Xvfb
         return "";
     }
 
+    /// <summary>Skips (with the reason) a window test whose script clicks and types with xdotool where it is missing.</summary>
+    public static void RequireXdotool() =>
+        Skip.If(Find("xdotool") == null, "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
+
     /// <summary>Runs the command on a fresh virtual display; a display that failed to start is tried once more.</summary>
     public static ProcessResult Run(string xvfbRun, string file, IEnumerable<string> args, TimeSpan timeout)
     {

@@ -8,5 +8,5 @@ public enum IconArt
 {
     Coin, Gem, Book, Star, Lock, Gear, Sound, Music, Close, Back, Play, Pause, Dash, Sword, Shield,
     Heart, Mana, Trophy, Case, Shop, Skill, Map, FlagEnglish, FlagRussian, FlagUkrainian, Circle, RoundedSquare,
-    Check, Hand, Cave,
+    Check, Hand, Cave, NoSignal,
 }

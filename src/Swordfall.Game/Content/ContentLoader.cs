@@ -49,8 +49,14 @@ public static class ContentLoader
         var itemKeys = heroes.Select(h => h.KeyCode).Concat(enemies.Select(e => e.KeyCode)).Concat(swords.Select(s => s.KeyCode)).Concat(skills.Select(s => s.KeyCode)).ToList();
         LevelsCheck.Check(campaign, underground, enemies.Select(e => e.KeyCode).ToHashSet(), locations.Select(l => l.KeyCode).ToHashSet(), itemKeys, label);
 
+        var promoCodes = PromoCodeParser.Read(contentDir, label);
+
         var locales = LocaleLoader.Load(contentDir);
-        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales) { Campaign = campaign, Underground = underground, Cases = cases, Shop = shop, Quests = quests, Tasks = tasks, Offers = offers };
+        var content = new GameContent(heroes, enemies, swords, skills, enemySkills, locations, locales)
+            { Campaign = campaign, Underground = underground, Cases = cases, Shop = shop, Quests = quests, Tasks = tasks, Offers = offers, PromoCodes = promoCodes };
+        // The redeemed flag of a built-in code is stored under the code: it must not be a key of the game.
+        foreach (var code in promoCodes.Codes.Where(c => ProgressKeySpace.Holds(c.PromoCode, content)))
+            throw new ContentException($"{label}/{PromoCodeParser.FileName}: promo code '{code.PromoCode}' is a key code of the game; its redeemed flag would overwrite that progress");
         LocaleCoverage.Check(content, locales, label);
         return content;
     }

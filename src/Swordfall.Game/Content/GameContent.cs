@@ -58,6 +58,9 @@ public sealed class GameContent
     /// <summary>The start pop-up offers; the purchase one's rewards are what the in-app product pays.</summary>
     public IReadOnlyList<OfferRecord> Offers { get; init; } = Array.Empty<OfferRecord>();
 
+    /// <summary>The built-in promo codes and the reward of a code made by a player.</summary>
+    public PromoCodesRecord PromoCodes { get; init; } = PromoCodesRecord.None;
+
     /// <summary>The string tables, in the order of locales/index.json (0 English, 1 Russian, 2 Ukrainian).</summary>
     public IReadOnlyList<Locale> Locales { get; }
 

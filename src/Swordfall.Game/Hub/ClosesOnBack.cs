@@ -1,4 +1,5 @@
 using Swordfall.Engine.Core;
+using Swordfall.Engine.Platform;
 using Swordfall.Engine.Ui;
 
 namespace Swordfall.Game.Hub;
@@ -7,6 +8,9 @@ namespace Swordfall.Game.Hub;
 public sealed class ClosesOnBack : Component
 {
     public Action? close { get; set; }
+
+    // A line whenever a window becomes active: the log tells what was on screen, and scripts can wait for it.
+    protected override void OnEnable() => Log.Info($"Window open: {gameObject.name}");
 
     /// <summary>The sorting order of the canvas the window sits on: the highest one is on top.</summary>
     public int CanvasOrder

@@ -1,4 +1,5 @@
 using Swordfall.Engine.Core;
+using Swordfall.Engine.Platform;
 using Swordfall.Engine.Input;
 using Swordfall.Engine.Localization;
 using Swordfall.Engine.Ui;
@@ -47,6 +48,7 @@ public sealed class InteractButton : Component
     {
         SetInteractButton(true);
         interactionArea = interArea;
+        Log.Info($"Interact button shown: {interArea.interactionAreaInfo}");
         if (stationText != null && SceneFor(interArea.interactionAreaInfo) != null)
             (stationText.gameObject.GetComponent<LocalizedText>() ?? stationText.gameObject.AddComponent<LocalizedText>())
                 .Set("Camp Scene", "camp_" + interArea.interactionAreaInfo);

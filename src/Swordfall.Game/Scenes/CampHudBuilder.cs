@@ -90,7 +90,8 @@ public static class CampHudBuilder
             {
                 "Quests" => QuestsWindowBuilder.Build(scene, windows.transform, Table, entry),
                 "Tasks" => TasksWindowBuilder.Build(scene, windows.transform, Table, entry),
-                _ => LaterWindow(windows.transform, name, icon, entry),
+                "PromoCodes" => PromoWindowBuilder.Build(scene, windows.transform, entry),
+                _ => throw new InvalidOperationException("No window named " + name),
             };
             var open = UiKit.Button(canvas, name + "Button", ButtonStyle.Secondary, () => window.SetActive(true), icon: Sprite.BuiltIn(icon));
             UiKit.Rect(open.gameObject).Place(new Vector2(0, 0), new Vector2(110, 110), new Vector2(160 + i * 130, 24));
@@ -98,6 +99,7 @@ public static class CampHudBuilder
         }
         TasksWindowBuilder.Daily(scene, UiKit.Canvas(scene, "DailyRewardCanvas", 12).transform);
         StartOffersBuilder.Build(scene);
+        ReferralWindowBuilder.Build(scene);
     }
 
     /// <summary>The red count of quests waiting to be claimed, on the quests button's corner.</summary>
@@ -110,27 +112,5 @@ public static class CampHudBuilder
         var mark = button.gameObject.AddComponent<Economy.Quests.OpenQuestSceneButton>();
         mark.questsCompletedImage = badge;
         mark.questsCompletedText = UiKit.Text(badge.transform, "Count", "", 34);
-    }
-
-    /// <summary>A window whose content a later update brings: its title and a plain word that it is coming.</summary>
-    private static GameObject LaterWindow(Transform canvas, string name, string icon, string entry)
-    {
-        var window = UiKit.Node(canvas, name + "Window");
-        void Close() => window.SetActive(false);
-        window.AddComponent<ClosesOnBack>().close = Close;
-        UiKit.Backdrop(window.transform, "Backdrop").AddComponent<UiButton>().onClick.AddListener(Close);
-        var panel = UiKit.Panel(window.transform, "Panel", Palette.PanelFill, 32);
-        UiKit.Rect(panel).Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 560), Vector2.Zero);
-        panel.AddComponent<PopIn>();
-        var title = UiKit.LocText(panel.transform, "Title", Table, entry, 64);
-        UiKit.Rect(title.gameObject).Place(new Vector2(0.5f, 0), new Vector2(700, 100), new Vector2(0, 30), new Vector2(0.5f, 0));
-        var close = UiKit.Button(panel.transform, "CloseButton", ButtonStyle.Plain, Close, icon: Sprite.BuiltIn("close"));
-        UiKit.Rect(close.gameObject).Place(new Vector2(1, 0), new Vector2(104, 104), new Vector2(-24, 24), new Vector2(1, 0));
-        var picture = UiKit.Icon(panel.transform, "Icon", Sprite.BuiltIn(icon));
-        UiKit.Rect(picture.gameObject).Place(new Vector2(0.5f, 0), new Vector2(160, 160), new Vector2(0, 150), new Vector2(0.5f, 0));
-        var later = UiKit.LocText(panel.transform, "Later", Table, "camp_window_later", 40, TextAlign.Center, Palette.TextSoft);
-        UiKit.Rect(later.gameObject).Place(new Vector2(0.5f, 0), new Vector2(860, 160), new Vector2(0, 330), new Vector2(0.5f, 0));
-        window.SetActive(false);
-        return window;
     }
 }

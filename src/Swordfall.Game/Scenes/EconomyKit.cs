@@ -28,6 +28,27 @@ public static class EconomyKit
         return window;
     }
 
+    /// <summary>A reward's picture, its top edge this far down the panel: a soft halo, the icon and two sparkles.</summary>
+    public static UiImage RewardPicture(Transform panel, string name, Sprite sprite, float top, float size)
+    {
+        void Put(GameObject go, float width, float x, float y) =>
+            UiKit.Rect(go).Place(new Vector2(0.5f, 0), new Vector2(width, width), new Vector2(x, y), new Vector2(0.5f, 0));
+        float halo = size * 1.5f;
+        Put(UiKit.Icon(panel, "Glow", Sprite.BuiltIn("circle"), Palette.Glow).gameObject, halo, 0, top - (halo - size) / 2);
+        var icon = UiKit.Icon(panel, name, sprite);
+        Put(icon.gameObject, size, 0, top);
+        Put(UiKit.Icon(panel, "Sparkle", Sprite.BuiltIn("star")).gameObject, size * 0.3f, size * 0.62f, top - size * 0.08f);
+        Put(UiKit.Icon(panel, "SparkleSmall", Sprite.BuiltIn("star")).gameObject, size * 0.2f, -size * 0.66f, top + size * 0.62f);
+        return icon;
+    }
+
+    /// <summary>A window that opens over another one: its panel is opaque, so nothing of the one below reads through.</summary>
+    public static void Opaque(GameObject panel)
+    {
+        var image = panel.GetComponent<UiImage>()!;
+        image.color = image.color with { a = 1f };
+    }
+
     /// <summary>A hero's card: the frame (rarity colour), the background (the hero's colour), the icon, and a dark veil filled from the top.</summary>
     public static (UiImage Frame, UiImage Background, UiImage Icon, UiImage Veil) HeroCard(Transform parent, Vector2 size, Vector2 position, Vector2 anchor, float radius, float inset)
     {

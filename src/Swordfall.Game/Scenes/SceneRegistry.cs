@@ -1,5 +1,6 @@
 using Swordfall.Engine.Core;
 using Swordfall.Game.Core;
+using Swordfall.Game.Online;
 
 namespace Swordfall.Game.Scenes;
 
@@ -11,7 +12,8 @@ public static class SceneRegistry
         for (int i = 0; i < SceneNames.All.Length; i++)
         {
             var name = SceneNames.All[i];
-            yield return new SceneDefinition(name, i, BuilderFor(name));
+            var build = BuilderFor(name);
+            yield return new SceneDefinition(name, i, name == SceneNames.NoInternet ? build : scene => { build(scene); WatchConnection(scene); });
         }
     }
 
@@ -25,6 +27,10 @@ public static class SceneRegistry
         SceneNames.Skills => SkillsSceneBuilder.Build,
         SceneNames.Cases => CasesSceneBuilder.Build,
         SceneNames.Shop => ShopSceneBuilder.Build,
-        _ => scene => PlaceholderSceneBuilder.Build(scene),
+        SceneNames.NoInternet => NoInternetSceneBuilder.Build,
+        _ => throw new InvalidOperationException("No builder for the scene " + name),
     };
+
+    /// <summary>Every playing scene leaves for the no-internet scene once the network is gone; the game is played online.</summary>
+    private static void WatchConnection(Scene scene) => scene.Create("NoInternetChecker").AddComponent<NoInternetChecker>();
 }

@@ -16,6 +16,7 @@ public static class GameIcons
         .Register("map", IconArt.Map).Register("flag_en", IconArt.FlagEnglish).Register("flag_ru", IconArt.FlagRussian)
         .Register("flag_uk", IconArt.FlagUkrainian).Register("circle", IconArt.Circle).Register("rounded", IconArt.RoundedSquare)
         .Register("check", IconArt.Check).Register("hand", IconArt.Hand).Register("cave", IconArt.Cave)
+        .Register("no_signal", IconArt.NoSignal)
         // The sword row's slot backgrounds, one per rarity, tinted by the sword's rarity colour.
         .Register("slot_bg_common", IconArt.RoundedSquare).Register("slot_bg_rare", IconArt.RoundedSquare)
         .Register("slot_bg_epic", IconArt.RoundedSquare).Register("slot_bg_legendary", IconArt.RoundedSquare);

@@ -17,4 +17,6 @@ public static class Palette
     public static readonly Color4 Backdrop = new(0.02f, 0.02f, 0.06f, 0.6f);
     public static readonly Color4 Gold = new(1f, 0.84f, 0.25f);
     public static readonly Color4 TextSoft = new(0.85f, 0.88f, 1f);
+    /// <summary>The soft halo behind a reward.</summary>
+    public static readonly Color4 Glow = new(0.5f, 0.62f, 1f, 0.26f);
 }

@@ -15,7 +15,7 @@ public static class DataDirectory
         if (!string.IsNullOrWhiteSpace(configured))
             return Path.GetFullPath(configured);
         var xdg = getEnv("XDG_DATA_HOME");
-        // The XDG spec says a relative value is invalid and must be ignored.
+        // The XDG base directory rules call a relative value invalid, to be ignored.
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
             return Path.Combine(xdg, "swordfall");
         // Never a path relative to the working folder: the data would move with wherever the service is

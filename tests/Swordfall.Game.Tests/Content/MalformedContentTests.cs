@@ -102,6 +102,12 @@ public class MalformedContentTests
             "content/underground.json: file is missing" },
         { "untranslated level", f => f.Edit("locales/ru/ui-levels.json", n => n["entries"]!.AsObject().Remove("map_1_level_4_name")),
             "content/campaign.json: level 'map_1_level_4': text 'map_1_level_4_name' is missing from table 'Levels Scene' of locale 'ru'" },
+        { "promo code in capitals", f => f.Edit("promo-codes.json", n => Item(n, "codes", 0)["promoCode"] = "SwordFall"),
+            "content/promo-codes.json: promo codes: field 'codes[0].promoCode' must be lower-case Latin letters and digits" },
+        { "promo code that is a key code", f => f.Edit("promo-codes.json", n => Item(n, "codes", 1)["promoCode"] = "meadow"),
+            "content/promo-codes.json: promo code 'meadow' is a key code of the game" },
+        { "referral paying a counter", f => f.Edit("promo-codes.json", n => n["referral"]!["storeKey"] = "_totalWins"),
+            "content/promo-codes.json: promo codes: field 'referral.storeKey' must be a balance" },
         { "locale folder missing", f => Directory.Delete(Path.Combine(f.Dir, "locales", "uk"), true),
             "content/locales/index.json: locale #2: field 'code' names a folder that is missing" },
     };

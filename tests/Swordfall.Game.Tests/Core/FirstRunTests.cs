@@ -79,8 +79,19 @@ public class FirstRunTests
         {
             later.Load(SceneNames.Camp).Step(30);
         }
-        Assert.Equal(2, server.Requests.Count);
-        Assert.All(server.Requests, r => Assert.Equal("RankField=promocode%3Dalice-12345", r.Body));
+        // The camp's referral check asks the count too; the posts are the re-sends.
+        var posts = server.Requests.Where(r => r.Method == "POST").ToList();
+        Assert.Equal(2, posts.Count);
+        Assert.All(posts, r => Assert.Equal("RankField=promocode%3Dalice-12345", r.Body));
+    }
+
+    [Fact]
+    public void The_resend_and_the_promo_windows_post_through_the_one_sender_of_the_scene()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step(2);
+        var sender = Assert.Single(host.World.FindObjectsOfType<Swordfall.Game.Online.PromoCodesDataSend>());
+        Assert.Same(sender, host.World.FindObjectOfType<IPromoCodeSender>());
     }
 
     [Fact]
@@ -95,9 +106,9 @@ public class FirstRunTests
             // Camp, battle, camp again while the first post still waits for its answer.
             host.Load(SceneNames.Camp).Step(5);
             host.Load(SceneNames.Game).Step(5);
-            host.Load(SceneNames.Camp).StepUntilAnswered(() => server.Requests.Count > 0).Step(30);
+            host.Load(SceneNames.Camp).StepUntilAnswered(() => server.Requests.Any(r => r.Method == "POST")).Step(30);
         }
-        Assert.Single(server.Requests);
+        Assert.Single(server.Requests, r => r.Method == "POST");
         // The next launch retries only if this one was answered with a failure, so a post that was
         // cut off by leaving the scene is not counted twice.
         Assert.Equal(1, store.GetInt("_sendPersonalPromoCodeAfterNewServerMigration"));

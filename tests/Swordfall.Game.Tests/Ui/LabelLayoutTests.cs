@@ -72,6 +72,7 @@ public partial class LabelLayoutTests
             CheckMaps(language, width, height, faults, shown);
             CheckEconomy(language, width, height, faults, shown);
             CheckSettings(language, width, height, faults, shown);
+            CheckPromo(language, width, height, faults, shown);
         }
         Assert.True(faults.Count == 0, $"{faults.Count} texts broken or spilling:\n" + string.Join("\n", faults));
 
@@ -89,6 +90,8 @@ public partial class LabelLayoutTests
         host.World.SetWindowSize(width, height);
         // The daily reward's window is checked on its own; here the camp opens on itself.
         host.ClaimedToday();
+        // The no-internet scene stays only while the network is gone.
+        if (scene == SceneNames.NoInternet) host.Device.IsInternetReachable = false;
         // Long enough for windows to finish popping in: boxes are checked at rest.
         host.Load(scene).Advance(2);
         Assert.Equal(language, host.Services.Localization.SelectedLocale!.Code);

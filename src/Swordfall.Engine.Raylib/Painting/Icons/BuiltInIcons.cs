@@ -54,6 +54,7 @@ internal sealed class BuiltInIcons : IDisposable
         IconArt.Star => SymbolIcons.Star, IconArt.Lock => SymbolIcons.Lock, IconArt.Heart => SymbolIcons.Heart, IconArt.Mana => SymbolIcons.Mana,
         IconArt.Skill => SymbolIcons.Skill, IconArt.Circle => SymbolIcons.Circle, IconArt.RoundedSquare => SymbolIcons.RoundedSquare,
         IconArt.Check => SymbolIcons.Check, IconArt.Hand => SymbolIcons.Hand, IconArt.Cave => SymbolIcons.Cave,
+        IconArt.NoSignal => SymbolIcons.NoSignal,
         IconArt.Gear => ControlIcons.Gear, IconArt.Sound => ControlIcons.Sound, IconArt.Music => ControlIcons.Music,
         IconArt.Close => ControlIcons.Close, IconArt.Back => ControlIcons.Back, IconArt.Play => ControlIcons.Play,
         IconArt.Pause => ControlIcons.Pause, IconArt.Dash => ControlIcons.Dash,

@@ -70,6 +70,22 @@ internal static class SymbolIcons
         p.Rect(0.47f, 0.64f, 0.06f, 0.12f, Rgb(70, 40, 10));
     }
 
+    /// <summary>Wireless arcs crossed out in red: no network.</summary>
+    public static void NoSignal(IconPen p)
+    {
+        // Angles grow clockwise on screen, so 225-315 is the upper quarter.
+        for (int i = 0; i < 3; i++)
+        {
+            float r = 0.2f + i * 0.16f;
+            p.Ring(0.5f, 0.8f, r, r + 0.09f, Rgb(40, 50, 70), 223, 317);
+            p.Ring(0.5f, 0.78f, r, r + 0.08f, Rgb(225, 235, 250), 225, 315);
+        }
+        p.Circle(0.5f, 0.8f, 0.085f, Rgb(40, 50, 70));
+        p.Circle(0.5f, 0.78f, 0.075f, Rgb(225, 235, 250));
+        p.Line(0.2f, 0.16f, 0.8f, 0.86f, 0.15f, Rgb(255, 255, 255));
+        p.Line(0.2f, 0.16f, 0.8f, 0.86f, 0.09f, Rgb(225, 50, 60));
+    }
+
     /// <summary>A green tick in a white-rimmed disc: the mark of a beaten enemy.</summary>
     public static void Check(IconPen p)
     {
