@@ -65,7 +65,7 @@ public sealed class SettingsWindowTests : IDisposable
             wait $game; echo "game exited with $?"
             """;
         var run = Xvfb.Run(xvfbRun, "bash",
-            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--window", "800x600", "--frames", "300", "--offline"])],
+            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--window", "800x600", "--frames", "300", "--promo-url", DesktopApp.ServiceDown])],
             TimeSpan.FromSeconds(180));
         Assert.Contains("game exited with 0", run.Out);
         using var store = SqliteProgressStore.Open(data, new MemoryLog(), null, () => DateTime.UtcNow);
@@ -73,7 +73,7 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     private static ProcessResult Run(string xvfbRun, string[] options) =>
-        Xvfb.Run(xvfbRun, DesktopApp.DotnetHost, DesktopApp.Args([.. options, "--offline"]), TimeSpan.FromSeconds(300));
+        Xvfb.Run(xvfbRun, DesktopApp.DotnetHost, DesktopApp.Args([.. options, "--promo-url", DesktopApp.ServiceDown]), TimeSpan.FromSeconds(300));
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
 }
