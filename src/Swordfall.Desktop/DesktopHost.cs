@@ -125,19 +125,29 @@ public sealed class DesktopHost
         ArmKillSwitch(services);
         var sounds = shelf.GetAwaiter().GetResult();
         services.Register(sounds);
+        if (!options.WindowGiven) WindowPlacement.Restore(window, store, log);
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
+        var steps = new FixedStepRunner(world);
         long frame = 0;
         int targetFps = int.MinValue;
+        bool everFocused = false;
         var taps = new ScriptedTaps(options.Taps.Where(t => t.Frame == null).Select(t => t.Button), log);
         while (!window.ShouldClose && !world.QuitRequested)
         {
-            if (world.TargetFrameRate != targetFps) window.TargetFps = targetFps = world.TargetFrameRate;
+            if (input.TakeFullscreenRequest()) window.ToggleFullscreenMode();
+            window.VSync = world.VSync;
+            int fps = world.VSync ? 0 : world.TargetFrameRate;
+            if (fps != targetFps) window.TargetFps = targetFps = fps;
+            // A window that never had the focus (no window manager, as under Xvfb) has not lost it.
+            bool focused = window.IsFocused;
+            everFocused |= focused;
+            if (everFocused) world.SetFocus(focused);
             PressTaps(world, frame + 1);
-            // A long stall (window dragged, machine asleep) must not jump the game forward.
-            world.Frame(MathF.Min(window.FrameTime, 0.1f));
+            steps.RunFor(window.FrameTime);
             taps.Frame(world);
             audio.Update();
             window.Present(world, renderer);
+            input.NextShownFrame();
             frame++;
             if (options.Frames is long n && frame >= n)
             {
@@ -149,6 +159,7 @@ public sealed class DesktopHost
                 break;
             }
         }
+        WindowPlacement.Save(window, store);
         store.Flush();
         return 0;
     }
@@ -158,8 +169,7 @@ public sealed class DesktopHost
         foreach (var (name, at) in options.Taps)
         {
             if (at != frame) continue; // taps without a frame go through ScriptedTaps
-            var button = world.Find(name)?.GetComponent<Engine.Ui.Widgets.UiButton>();
-            if (button == null || !button.Click()) world.Log.Warning($"--tap: no button '{name}' to press at frame {frame}");
+            if (!ScriptedTaps.Press(world, name)) world.Log.Warning($"--tap: no button '{name}' to press at frame {frame}");
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class DesktopOptions
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
+
+    /// <summary>--window or --fullscreen was given: the window the player left last time is not restored.</summary>
+    public bool WindowGiven { get; private set; }
     public long? Frames { get; private set; }
     public string? Screenshot { get; private set; }
     public bool Headless { get; private set; }
@@ -47,7 +50,7 @@ public sealed class DesktopOptions
           --online           report the network as reachable, whatever the system says (tests of
                              other things on a machine without a route out)
           --autoplay         let a bot play the hero in battle
-          --tap NAME[@FRAME] press the button object NAME once it is on screen (repeatable, in
+          --tap NAME[@FRAME] press the button (or flip the switch) NAME once it is on screen (repeatable, in
                              order, 0.75 s apart; needs a window), or with @FRAME at that frame
                              (also headless): for demonstrations and scripted screenshots
           --verbose          print every log line on the console, not only warnings and errors
@@ -90,8 +93,9 @@ public sealed class DesktopOptions
                         || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240 || w > 7680 || h > 4320)
                         throw new OptionException($"--window: '{size}' is not a size like 1280x720 (from 320x240 to 7680x4320)");
                     o.Width = w; o.Height = h;
+                    o.WindowGiven = true;
                     break;
-                case "--fullscreen": o.Fullscreen = true; break;
+                case "--fullscreen": o.Fullscreen = o.WindowGiven = true; break;
                 case "--frames":
                     var frames = Value();
                     if (!long.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)

@@ -29,8 +29,7 @@ internal sealed class ScriptedTaps
     {
         if (names.Count == 0 || --wait > 0) return;
         var name = names.Peek();
-        var button = world.Find(name)?.GetComponent<UiButton>();
-        if (button == null || !button.Click())
+        if (!Press(world, name))
         {
             if (++waited < FramesToGiveUp) { wait = 1; return; }
             log.Warning($"--tap: no button '{name}' to press; skipping it");
@@ -39,5 +38,15 @@ internal sealed class ScriptedTaps
         names.Dequeue();
         waited = 0;
         wait = FramesBetween;
+    }
+
+    /// <summary>Presses the named button, or flips the switch on (or under) the named object; false when neither takes it.</summary>
+    public static bool Press(World world, string name)
+    {
+        var found = world.Find(name);
+        if (found == null) return false;
+        if (found.GetComponent<UiButton>() is { } button) return button.Click();
+        var toggle = found.GetComponent<UiToggle>() ?? found.GetComponentsInChildren<UiToggle>().FirstOrDefault();
+        return toggle != null && toggle.Toggle();
     }
 }

@@ -21,6 +21,8 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private readonly int[] keyPresses = new int[KeyMap.Keys.Length];
     private static readonly Dictionary<KeyboardKey, int> KeyIndex = KeyMap.Keys.Select((k, i) => (k.Raylib, i)).ToDictionary(p => p.Raylib, p => p.i);
     private readonly X11RawButtons? rawButtons;
+    private bool freshFrame = true;
+    private bool enterLatched, fullscreenRequested;
 
     public RaylibInputSource()
     {
@@ -37,18 +39,29 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         state.PointerPosition = GetMousePosition();
         // The window library sees a click only if the button is still down at the poll; the raw
         // count, where there is one, sees every click. Never both, or one click would count twice.
-        int clicks = rawButtons?.TakeLeftPresses() ?? (IsMouseButtonPressed(MouseButton.Left) ? 1 : 0);
+        // A shown frame may run several game steps; the library's edges and wheel belong to the first.
+        int clicks = rawButtons?.TakeLeftPresses() ?? (freshFrame && IsMouseButtonPressed(MouseButton.Left) ? 1 : 0);
         state.SetPointer(pointer.Next(IsMouseButtonDown(MouseButton.Left), clicks));
-        state.ScrollDelta = GetMouseWheelMove();
+        state.ScrollDelta = freshFrame ? GetMouseWheelMove() : 0;
+        freshFrame = false;
         bool desktopUsed = GetMouseDelta().LengthSquared() > 0.25f || clicks > 0 || state.ScrollDelta != 0;
         ReadKeyQueue();
+        // Alt+Enter is the window's full-screen switch, not an Enter for the game.
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < KeyMap.Keys.Length; i++)
         {
             var (key, code) = KeyMap.Keys[i];
             bool down = keys[i].Next(IsKeyDown(code), keyPresses[i]);
+            if (key == Key.Enter)
+            {
+                if (alt && down && !enterLatched) fullscreenRequested = true;
+                enterLatched = down;
+                down &= !alt;
+            }
             state.SetKey(key, down);
             desktopUsed |= down;
         }
+        if (state.GetKeyDown(Key.F11)) fullscreenRequested = true;
         ReadTyped(state);
         ReadPad(state, desktopUsed);
     }
@@ -104,6 +117,20 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         state.GamepadLeftStick = Vector2.Zero;
         state.GamepadActive = padActive = false;
     }
+
+    /// <summary>
+    /// True once after F11 or Alt+Enter went down, however short the press: the window's own switch
+    /// to full screen and back, read here so it shares the latches that keep every tap.
+    /// </summary>
+    public bool TakeFullscreenRequest()
+    {
+        bool requested = fullscreenRequested;
+        fullscreenRequested = false;
+        return requested;
+    }
+
+    /// <summary>The host calls this once a frame is shown: the window library has read the devices again.</summary>
+    public void NextShownFrame() => freshFrame = true;
 
     public void Dispose() => rawButtons?.Dispose();
 }

@@ -15,6 +15,8 @@ public sealed class RaylibWindow : IDisposable
     private IRenderer? lastRenderer;
     private bool drawing;
     private bool closed;
+    private bool vsync;
+    private (int X, int Y, int Width, int Height) windowed;
 
     public RaylibWindow(string title, int width, int height, bool fullscreen = false, bool vsync = false)
     {
@@ -26,12 +28,8 @@ public sealed class RaylibWindow : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 270);
-        if (fullscreen)
-        {
-            int monitor = GetCurrentMonitor();
-            SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
-            ToggleFullscreen();
-        }
+        this.vsync = vsync;
+        if (fullscreen) EnterFullscreen();
     }
 
     /// <summary>True once the player closed the window (its close button or the system).</summary>
@@ -48,7 +46,67 @@ public sealed class RaylibWindow : IDisposable
 
     public bool IsFullscreen => IsWindowFullscreen();
 
-    public void ToggleFullscreenMode() => ToggleFullscreen();
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    public bool IsFocused => IsWindowFocused();
+
+    /// <summary>Waits for the display's refresh between frames.</summary>
+    public bool VSync
+    {
+        get => vsync;
+        set
+        {
+            if (value == vsync) return;
+            vsync = value;
+            if (value) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    /// <summary>The window's place and size out of full screen (while in it, those it will return to).</summary>
+    public (int X, int Y, int Width, int Height) Windowed
+    {
+        get
+        {
+            if (IsWindowFullscreen()) return windowed;
+            var p = GetWindowPosition();
+            return ((int)p.X, (int)p.Y, GetScreenWidth(), GetScreenHeight());
+        }
+    }
+
+    /// <summary>Moves and sizes the window, if that place lies on a monitor; false when it does not (a monitor since unplugged).</summary>
+    public bool Place(int x, int y, int width, int height)
+    {
+        if (width < 320 || height < 240) return false;
+        bool onScreen = false;
+        for (int m = 0; m < GetMonitorCount(); m++)
+        {
+            var at = GetMonitorPosition(m);
+            // The title bar's corner must land on the monitor, or the player cannot drag the window back.
+            onScreen |= x >= at.X && y >= at.Y && x < at.X + GetMonitorWidth(m) - 64 && y < at.Y + GetMonitorHeight(m) - 64;
+        }
+        if (!onScreen) return false;
+        SetWindowSize(width, height);
+        SetWindowPosition(x, y);
+        return true;
+    }
+
+    /// <summary>Full screen on and off (F11, Alt+Enter); leaving it brings back the window's last place and size.</summary>
+    public void ToggleFullscreenMode()
+    {
+        if (!IsWindowFullscreen()) { EnterFullscreen(); return; }
+        ToggleFullscreen();
+        SetWindowSize(windowed.Width, windowed.Height);
+        SetWindowPosition(windowed.X, windowed.Y);
+    }
+
+    private void EnterFullscreen()
+    {
+        var p = GetWindowPosition();
+        windowed = ((int)p.X, (int)p.Y, GetScreenWidth(), GetScreenHeight());
+        int monitor = GetCurrentMonitor();
+        SetWindowSize(GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        ToggleFullscreen();
+    }
 
     public void BeginFrame(World world)
     {

@@ -4,6 +4,7 @@ using Swordfall.Engine.Localization;
 using Swordfall.Engine.Platform;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
+using Swordfall.Game.Core.Controls;
 using Swordfall.Game.Economy.Purchases;
 using Swordfall.Game.Online;
 
@@ -45,7 +46,7 @@ public sealed class GameServicesBuilder
             Localization = localization,
         };
         services.Register(Notices);
-        services.Register<Battle.Controls.IBattleBindings>(new Battle.Controls.DefaultBattleBindings());
+        services.Register(new ControlBindings(store));
         if (advertising != null) services.Register(advertising);
         // The purchase service and its one listener live as long as the game, across every scene.
         purchases ??= new SandboxStore();

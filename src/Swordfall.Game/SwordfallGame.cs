@@ -21,6 +21,9 @@ public static class SwordfallGame
         // The renderer knows drawings, not the game's names for them.
         if (services.TryGet<IconRegistry>() == null) services.Register(GameIcons.Create());
         var world = new World(services, random, SceneRegistry.Definitions());
+        // The game's own SDK shows its ad on return to the app when that is switched on, as device SDKs do.
+        if (services.TryGet<IAdvertisingSdk>() is Economy.Ads.LocalAdvertisingSdk ads)
+            world.FocusChanged += focused => { if (focused) ads.AppReturned(); };
         return world;
     }
 

@@ -8,10 +8,14 @@ public static class Xvfb
 {
     public const string ScreenArgs = "-screen 0 1280x720x24";
 
+    /// <summary>The tool's path on PATH, or null.</summary>
+    public static string? Find(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, tool)).FirstOrDefault(File.Exists);
+
     public static string RequireXvfbRun()
     {
-        var found = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
+        var found = Find("xvfb-run");
         if (found != null) return found;
         const string why = "xvfb-run is not installed (apt-get install xvfb, or run ./run-tests.sh, which installs it)";
         if (string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase))
@@ -22,9 +26,7 @@ public static class Xvfb
 
     /// <summary>Skips (with the reason) a window test whose script clicks and types with xdotool where it is missing.</summary>
     public static void RequireXdotool() =>
-        Skip.If(!(Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-                .Any(dir => File.Exists(Path.Combine(dir, "xdotool"))),
-            "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
+        Skip.If(Find("xdotool") == null, "Window test skipped: xdotool is not installed (run ./run-tests.sh, which installs it)");
 
     /// <summary>Runs the command on a fresh virtual display; a display that failed to start is tried once more.</summary>
     public static ProcessResult Run(string xvfbRun, string file, IEnumerable<string> args, TimeSpan timeout)

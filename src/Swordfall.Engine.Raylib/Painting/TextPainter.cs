@@ -90,11 +90,11 @@ internal sealed class TextPainter
 
         public bool Matches(UiText t, UiRect r, FontFace f) =>
             ReferenceEquals(face, f) && (ReferenceEquals(text, t.text) || text == t.text) && width == r.width && height == r.height &&
-            fontSize == t.fontSize && align == t.alignment && wrap == t.wrap && shrink == t.autoShrink;
+            fontSize == t.shownFontSize && align == t.alignment && wrap == t.wrap && shrink == t.autoShrink;
 
         public void Store(UiText t, UiRect r, FontFace f)
         {
-            text = t.text; width = r.width; height = r.height; fontSize = t.fontSize;
+            text = t.text; width = r.width; height = r.height; fontSize = t.shownFontSize;
             align = t.alignment; wrap = t.wrap; shrink = t.autoShrink; face = f;
         }
     }

@@ -35,10 +35,12 @@ public sealed class TextLayout
 
     /// <summary>Lays the component's text out in its rectangle with its own settings.</summary>
     public void Build(UiText text, UiRect rect, IGlyphMetrics metrics) =>
-        Build(text.text, metrics, rect.width, rect.height, text.fontSize, text.alignment, text.wrap, text.autoShrink);
+        Build(text.text, metrics, rect.width, rect.height, text.fontSize, text.alignment, text.wrap, text.autoShrink,
+            text.shownFontSize / MathF.Max(1e-3f, text.fontSize));
 
+    /// <param name="textScale">The player's text size: the text is asked this much larger, but may shrink as far as at 1.</param>
     public void Build(string text, IGlyphMetrics metrics, float boxWidth, float boxHeight, float fontSize,
-        TextAlign align, bool wrap, bool autoShrink)
+        TextAlign align, bool wrap, bool autoShrink, float textScale = 1f)
     {
         // Animated boxes change every frame: only a new string is parsed again (parsing allocates).
         if (!ReferenceEquals(metrics, decodedMetrics) || !string.Equals(text, decodedText, StringComparison.Ordinal))
@@ -47,9 +49,11 @@ public sealed class TextLayout
             decodedText = text;
             decodedMetrics = metrics;
         }
-        float size = MathF.Max(1f, fontSize);
-        // Down to half size but never below what reads; a text set smaller than that keeps its size.
-        float min = MathF.Min(size, MathF.Max(size * 0.5f, ReadableSize));
+        float designed = MathF.Max(1f, fontSize);
+        float size = designed * MathF.Max(1f, textScale);
+        // Down to half the designed size but never below what reads; a text set smaller than that
+        // keeps its size. A larger text size never raises that floor, so what fits at 100 % fits at 150 %.
+        float min = MathF.Min(designed, MathF.Max(designed * 0.5f, ReadableSize));
         while (true)
         {
             BreakLines(size / metrics.BaseSize, boxWidth, wrap);

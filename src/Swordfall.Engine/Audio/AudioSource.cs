@@ -7,10 +7,14 @@ public sealed class AudioSource : Component
 {
     private IAudioVoice? voice;
     private bool pausedByTime;
+    private int mixVersion;
 
     public AudioClip? clip { get; set; }
     public float volume { get; set; } = 1f;
     public bool loop { get; set; }
+
+    /// <summary>The loudness setting this source follows, on top of its own volume.</summary>
+    public AudioChannel channel { get; set; }
     public bool playOnAwake { get; set; }
     public bool isPlaying => voice?.IsPlaying ?? false;
 
@@ -22,7 +26,9 @@ public sealed class AudioSource : Component
     public void Play()
     {
         voice?.Stop();
-        voice = clip == null ? null : world.Services.Audio.Play(clip, volume, loop);
+        var mix = world.Services.Mix;
+        mixVersion = mix.Version;
+        voice = clip == null ? null : world.Services.Audio.Play(clip, volume * mix.Gain(channel), loop);
     }
 
     public void Stop()
@@ -37,6 +43,12 @@ public sealed class AudioSource : Component
         // Sound stands still while the game is paused.
         bool paused = Time.timeScale == 0f;
         if (paused != pausedByTime) { voice.Pause(paused); pausedByTime = paused; }
+        var mix = world.Services.Mix;
+        if (mix.Version != mixVersion)
+        {
+            mixVersion = mix.Version;
+            voice.Volume = volume * mix.Gain(channel);
+        }
     }
 
     protected internal override void OnEnable()

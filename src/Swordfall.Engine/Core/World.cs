@@ -50,6 +50,18 @@ public sealed partial class World
     public IReadOnlyList<SceneDefinition> BuildScenes => buildScenes;
     public IReadOnlyList<GameObject> PersistentRoots => persistentRoots;
     public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Whether the host should wait for the display's refresh between frames (then the frame rate is the display's).</summary>
+    public bool VSync { get; set; }
+
+    /// <summary>How much larger than designed every UI text is drawn (1, 1.25, 1.5); boxes stay, texts shrink to fit them.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>False while the window is in the background; the host reports it.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised on the frame the focus changes, with the new state.</summary>
+    public event Action<bool>? FocusChanged;
     public bool QuitRequested { get; private set; }
 
     /// <summary>The UI canvas in reference pixels: 1920×1080 scaled to fit the window, then widened to its aspect.</summary>
@@ -67,6 +79,14 @@ public sealed partial class World
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The host tells the world whether its window has the focus; a change is heard at once.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (focused == HasFocus) return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     /// <summary>Asks for a scene by name; the load happens at the start of the next frame.</summary>
     public bool RequestLoad(string sceneName)
@@ -120,6 +140,7 @@ public sealed partial class World
 
             Physics?.Step(this, Time.deltaTime);
             Routines.Tick();
+            Services.Mix.Tick(unscaledDelta, HasFocus);
             MainThread.Pump(Log);
 
             n = SnapshotLive();

@@ -68,6 +68,12 @@ public sealed class InputState
     public bool GetPad(GamepadButton b) => padDown.Contains(b);
     public bool GetPadDown(GamepadButton b) => padPressed.Contains(b);
 
+    /// <summary>Keys that went down this frame (a rebinding waits for one).</summary>
+    public IReadOnlyCollection<Key> PressedKeys => pressed;
+
+    /// <summary>Pad buttons that went down this frame.</summary>
+    public IReadOnlyCollection<GamepadButton> PressedPads => padPressed;
+
     /// <summary>The axes "Horizontal" and "Vertical": WASD, arrows and the left stick, -1 to 1.</summary>
     public float GetAxis(string axis)
     {

@@ -20,6 +20,9 @@ public sealed class EngineServices
     public QualitySettings Quality { get; init; } = new();
     public LocalizationService Localization { get; init; } = new();
 
+    /// <summary>The player's loudness per channel, for every source.</summary>
+    public AudioMix Mix { get; } = new();
+
     /// <summary>Game-specific services (advertising, purchases, settings) by type.</summary>
     public void Register<T>(T service) where T : class => extras[typeof(T)] = service;
 

@@ -7,6 +7,9 @@ public sealed class UiText : Component
 {
     public string text { get; set; } = "";
     public float fontSize { get; set; } = 40f;
+
+    /// <summary>The size asked of the layout: the designed size times the player's text size.</summary>
+    public float shownFontSize => fontSize * (gameObject.world?.TextScale ?? 1f);
     public Color4 color { get; set; } = Color4.White;
     public TextAlign alignment { get; set; } = TextAlign.Center;
     public bool outline { get; set; } = true;

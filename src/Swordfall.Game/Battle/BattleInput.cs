@@ -1,19 +1,19 @@
 using Swordfall.Engine.Core;
-using Swordfall.Game.Battle.Controls;
+using Swordfall.Game.Core.Controls;
 
 namespace Swordfall.Game.Battle;
 
-/// <summary>Keyboard and gamepad for the battle, through the bindings the HUD's hints show.</summary>
+/// <summary>Keyboard and gamepad for the battle, through the player's bindings: strike, dash and the three casts.</summary>
 public sealed class BattleInput : Component
 {
     private CharacterController? hero;
     private CharacterGUIControllerSkillButton[] skills = Array.Empty<CharacterGUIControllerSkillButton>();
-    private IBattleBindings? bindings;
+    private ControlBindings? bindings;
 
     protected override void Start()
     {
         hero = FindObjectOfType<CharacterController>();
-        bindings = DefaultBattleBindings.Of(world);
+        bindings = ControlBindings.For(world);
         skills = world.FindObjectsOfType<CharacterGUIControllerSkillButton>().OrderBy(s => s.skillButtonSlotKeyCode, StringComparer.Ordinal).ToArray();
     }
 
@@ -21,11 +21,11 @@ public sealed class BattleInput : Component
     {
         var input = world.Input;
         if (Time.timeScale == 0 || world.UiEvents.KeyboardCaptured || hero == null || bindings == null) return;
-        if (input.Pressed(bindings, BattleAction.Attack)) hero.SwordAttack();
-        if (input.Pressed(bindings, BattleAction.Dash)) hero.FastMove();
-        if (input.Pressed(bindings, BattleAction.Skill1)) Cast(0);
-        if (input.Pressed(bindings, BattleAction.Skill2)) Cast(1);
-        if (input.Pressed(bindings, BattleAction.Skill3)) Cast(2);
+        if (bindings.WentDown(input, ControlAction.Sword)) hero.SwordAttack();
+        if (bindings.WentDown(input, ControlAction.Dash)) hero.FastMove();
+        if (bindings.WentDown(input, ControlAction.Skill1)) Cast(0);
+        if (bindings.WentDown(input, ControlAction.Skill2)) Cast(1);
+        if (bindings.WentDown(input, ControlAction.Skill3)) Cast(2);
     }
 
     private void Cast(int slot)

@@ -1,24 +1,36 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
+using Swordfall.Game.Core.Controls;
 using Swordfall.Engine.Rendering;
-using Swordfall.Game.Battle.Controls;
 using Swordfall.Game.Core;
 using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Battle;
 
-/// <summary>Escape or the pad's start (or back) pauses the battle: time, routines and sound stand still behind a menu.</summary>
+/// <summary>The pause binding (Escape, the pad's start) pauses the battle: time, routines and sound stand still behind a menu.</summary>
 public sealed class BattlePause : Component
 {
     private GameObject? menu;
+    private World? focusSource;
 
     public bool IsPaused { get; private set; }
 
-    protected override void Start() => menu = BuildMenu();
+    protected override void Start()
+    {
+        menu = BuildMenu();
+        focusSource = world;
+        focusSource.FocusChanged += OnFocusChanged;
+    }
+
+    // A player who looks away finds the battle waiting; coming back does not resume it by itself.
+    private void OnFocusChanged(bool focused)
+    {
+        if (!focused && !IsPaused) SetPaused(true);
+    }
 
     protected override void Update()
     {
-        if (world.Input.Pressed(DefaultBattleBindings.Of(world), BattleAction.Pause)) SetPaused(!IsPaused);
+        if (ControlBindings.For(world).WentDown(world.Input, ControlAction.Pause)) SetPaused(!IsPaused);
     }
 
     public void SetPaused(bool paused)
@@ -41,6 +53,7 @@ public sealed class BattlePause : Component
     // A scene left while paused must not leave the next one frozen.
     protected override void OnDestroy()
     {
+        if (focusSource != null) focusSource.FocusChanged -= OnFocusChanged;
         if (IsPaused) Time.timeScale = 1;
     }
 

@@ -5,6 +5,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Physics;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Core;
+using Swordfall.Game.Core.Controls;
 
 namespace Swordfall.Game.Battle;
 
@@ -122,7 +123,7 @@ public sealed partial class CharacterController : Component
         float h = 0, v = 0;
         if (movementJoystick != null) { h = movementJoystick.Horizontal; v = movementJoystick.Vertical; }
         // Desktop players steer with the keyboard or a pad whenever the on-screen stick is idle.
-        if (h == 0 && v == 0) { h = world.Input.GetAxis("Horizontal"); v = world.Input.GetAxis("Vertical"); }
+        if (h == 0 && v == 0) { var keys = ControlBindings.For(world).Move(world.Input); h = keys.X; v = keys.Y; }
         if (h == 0 && v == 0) { h = externalInput.X; v = externalInput.Y; }
         if (h == 0 && v == 0)
         {

@@ -32,7 +32,7 @@ public sealed class EnemyNamePlate : Component
         if (levelText != null)
             (levelText.GetComponent<LocalizedText>() ?? levelText.AddComponent<LocalizedText>()).Set("Battle", LevelEntry, record.enemyLevel);
         DifficultyLook.Apply(difficultyText, record.enemyDifficult);
-        if (DifficultyLook.ColorOf(record.enemyDifficult) is { } color)
+        if (CuePalette.Difficulty(world, record.enemyDifficult) is { } color)
         {
             if (difficultyPill != null) difficultyPill.outlineColor = color;
             if (portraitFrame != null) { portraitFrame.outlineColor = color; portraitFrame.outlineWidth = 6; }

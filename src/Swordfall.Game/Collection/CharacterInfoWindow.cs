@@ -2,6 +2,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Localization;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -37,7 +38,7 @@ public sealed class CharacterInfoWindow : Component
         Show(characterNameText, Table, LocaleKeys.Name(key));
         Show(characterDescriptionText, Table, LocaleKeys.Description(key));
         Show(characterRarityText, Table, RarityPrefix + id.characterRarity);
-        if (characterRarityText != null) characterRarityText.color = id.characterRarityColor;
+        if (characterRarityText != null) characterRarityText.color = CuePalette.Rarity(world, id.characterRarity, id.characterRarityColor);
         LevelText.Show(characterLevelText, Store.GetInt(ItemKeys.Level(key)), UpgradeMath.MaxCharacterLevel);
         bool chosen = IsChosen(key);
         chosedButton?.SetActive(chosen);

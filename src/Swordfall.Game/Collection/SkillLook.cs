@@ -1,6 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -23,7 +24,7 @@ public static class SkillLook
         if (glow != null)
         {
             glow.gameObject.SetActive(true);
-            glow.SetColor(skill.skillRarityColor);
+            glow.SetColor(glow.gameObject.world is { } world ? CuePalette.Rarity(world, skill.skillRarity, skill.skillRarityColor) : skill.skillRarityColor);
             glow.Stop();
             glow.Play();
         }

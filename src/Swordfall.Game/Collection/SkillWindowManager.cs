@@ -5,6 +5,7 @@ using Swordfall.Engine.Ui;
 using Swordfall.Game.Audio;
 using Swordfall.Game.Battle;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -73,7 +74,7 @@ public sealed class SkillWindowManager : Component
 
         var skill = skillSlot.Skill;
         SkillLook.Fill(skill, skillIconImage, skillFrameImage, skillBGEffect);
-        if (skillWindowBGImage != null) skillWindowBGImage.color = Darker(skill.skillRarityColor);
+        if (skillWindowBGImage != null) skillWindowBGImage.color = Darker(CuePalette.Rarity(world, skill.skillRarity, skill.skillRarityColor));
         Localize(skillNameText, LocaleKeys.Name(skill.skillKeyCode));
         Localize(skillDescriptionText, LocaleKeys.Description(skill.skillKeyCode));
 

@@ -2,6 +2,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Localization;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -28,7 +29,7 @@ public sealed class SwordsInfoWindow : Component
         var id = swordTemplate.GetComponent<ThatSword>()!;
         Show(swordNameText, LocaleKeys.Name(id.swordKeyCode));
         Show(swordRarityText, RarityPrefix + id.swordRarity);
-        if (swordRarityText != null) swordRarityText.color = id.swordRarityColor;
+        if (swordRarityText != null) swordRarityText.color = CuePalette.Rarity(world, id.swordRarity, id.swordRarityColor);
         LevelText.Show(swordLevelText, Store.GetInt(ItemKeys.Level(id.swordKeyCode)), UpgradeMath.MaxSwordLevel);
         bool chosen = string.Equals(Store.GetString(ProgressKeys.CurrentSword), id.swordKeyCode, StringComparison.Ordinal);
         choseButton?.SetActive(!chosen);

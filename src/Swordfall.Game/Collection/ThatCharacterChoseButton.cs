@@ -1,6 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -15,6 +16,9 @@ public sealed class ThatCharacterChoseButton : Component
     /// <summary>A padlock on closed heroes, so the state never rests on the icon's colour alone.</summary>
     public GameObject? lockedImage { get; set; }
 
+    /// <summary>The rarity as a count of marks, beside the frame's colour.</summary>
+    public RarityPips? rarityPips { get; set; }
+
     public Template? characterTemplate { get; private set; }
 
     public void SetUpCharacterSlot(Template characterPref)
@@ -27,9 +31,10 @@ public sealed class ThatCharacterChoseButton : Component
             characterIconImage.sprite = id.characterIcon;
             characterIconImage.color = opened ? CollectionLook.OpenedIcon : CollectionLook.ClosedIcon;
         }
-        if (characterFrameImage != null) characterFrameImage.color = id.characterRarityColor;
+        if (characterFrameImage != null) characterFrameImage.color = CuePalette.Rarity(world, id.characterRarity, id.characterRarityColor);
         if (characterSlotImage != null) characterSlotImage.color = id.characterIconColor;
         lockedImage?.SetActive(!opened);
+        rarityPips?.Show(id.characterRarity);
         bool chosen = string.Equals(Store.GetString(ProgressKeys.CurrentCharacter), id.characterKeyCode, StringComparison.Ordinal);
         if (chosen) transform.SetAsFirstSibling();
         chosedImage?.SetActive(chosen);

@@ -1,6 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -38,7 +39,7 @@ public sealed class ThatSkillSlot : Component
         if (skillBGEffect != null)
         {
             skillBGEffect.gameObject.SetActive(!parentClosed);
-            skillBGEffect.SetColor(skill.skillRarityColor);
+            skillBGEffect.SetColor(CuePalette.Rarity(world, skill.skillRarity, skill.skillRarityColor));
         }
         foreach (var line in skillLines) line.color = isOpened ? SkillLook.OpenedLine : SkillLook.Black;
         lockedImage?.SetActive(State == SkillState.Locked);

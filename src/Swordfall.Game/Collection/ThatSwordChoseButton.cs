@@ -1,6 +1,7 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Collection;
 
@@ -14,6 +15,9 @@ public sealed class ThatSwordChoseButton : Component
     /// <summary>A padlock on swords not owned, so the state never rests on the icon's colour alone.</summary>
     public GameObject? lockedImage { get; set; }
 
+    /// <summary>The rarity as a count of marks, beside the frame's colour.</summary>
+    public RarityPips? rarityPips { get; set; }
+
     public Template? currentSwordTemplate { get; private set; }
 
     public void SetUpSwordSlot(Template swordPref)
@@ -25,7 +29,7 @@ public sealed class ThatSwordChoseButton : Component
         {
             slotBGImage.sprite = id.swordSlotBGSprite;
             // Dimmed, so the black blades of swords not owned still stand out from it.
-            slotBGImage.color = id.swordRarityColor.Scale(0.7f);
+            slotBGImage.color = CuePalette.Rarity(world, id.swordRarity, id.swordRarityColor).Scale(0.7f);
         }
         if (slotIconImage != null)
         {
@@ -33,6 +37,7 @@ public sealed class ThatSwordChoseButton : Component
             slotIconImage.color = opened ? CollectionLook.OpenedIcon : CollectionLook.ClosedIcon;
         }
         lockedImage?.SetActive(!opened);
+        rarityPips?.Show(id.swordRarity);
         bool chosen = string.Equals(Store.GetString(ProgressKeys.CurrentSword), id.swordKeyCode, StringComparison.Ordinal);
         if (chosen) transform.SetAsFirstSibling();
         slotChosedImage?.SetActive(chosen);

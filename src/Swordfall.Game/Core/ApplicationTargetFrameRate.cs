@@ -2,8 +2,8 @@ using Swordfall.Engine.Core;
 
 namespace Swordfall.Game.Core;
 
-/// <summary>Asks the platform for 60 frames per second.</summary>
+/// <summary>Puts the player's stored settings into effect as a scene starts: the frame rate (60 by default), loudness and text size.</summary>
 public sealed class ApplicationTargetFrameRate : Component
 {
-    protected override void Awake() => world.TargetFrameRate = 60;
+    protected override void Awake() => PlayerSettings.Apply(world);
 }

@@ -25,6 +25,19 @@ public static class ProgressKeys
     public const string CurrentQualitySettings = "_currentQualitySettings";
     public const string LocaleKey = "_localeKey";
     public const string LanguageAutoDetect = "_languageAutoDetect";
+    public const string MusicVolume = "_settings_music_volume";
+    public const string SoundsVolume = "_settings_sounds_volume";
+    public const string TextSize = "_settings_text_size";
+    public const string ColourBlindPalette = "_settings_colour_blind";
+    public const string FrameRate = "_settings_frame_rate";
+    public const string ControlBindings = "_settings_controls";
+
+    // The window, as the player left it
+    public const string WindowWidth = "_window_width";
+    public const string WindowHeight = "_window_height";
+    public const string WindowX = "_window_x";
+    public const string WindowY = "_window_y";
+    public const string WindowFullscreen = "_window_fullscreen";
 
     // Advertisements
     public const string LastTimeStampInterstitialShowed = "_lastTimeStampInterstitialShowed";

@@ -1,12 +1,12 @@
 using Swordfall.Engine.Core;
-using Swordfall.Engine.Input;
+using Swordfall.Game.Core.Controls;
 using Swordfall.Game.Core;
 using Swordfall.Game.Economy.Ads;
 
 namespace Swordfall.Game.Hub;
 
 /// <summary>
-/// Escape or the pad's back button outside the battle: closes the topmost window; with none open
+/// The back binding (Escape, the pad's back button) outside the battle: closes the topmost window; with none open
 /// it goes back to the camp, and in the camp it asks whether to quit the game.
 /// </summary>
 public sealed class BackNavigation : Component
@@ -18,8 +18,7 @@ public sealed class BackNavigation : Component
 
     protected override void Update()
     {
-        var input = world.Input;
-        if (!input.GetKeyDown(Key.Escape) && !input.GetPadDown(GamepadButton.Back)) return;
+        if (!ControlBindings.For(world).WentDown(world.Input, ControlAction.Back)) return;
         // A text field takes Escape to let go of the keyboard; an advertisement plays out its own way.
         if (world.UiEvents.KeyboardCaptured || FindObjectOfType<AdOverlay>() != null) return;
         ClosesOnBack? top = null;

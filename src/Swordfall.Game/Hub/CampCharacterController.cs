@@ -7,6 +7,7 @@ using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Audio;
 using Swordfall.Game.Battle;
 using Swordfall.Game.Core;
+using Swordfall.Game.Core.Controls;
 
 namespace Swordfall.Game.Hub;
 
@@ -41,14 +42,16 @@ public sealed class CampCharacterController : Component
 
     protected override void Update()
     {
-        if (isAction || Time.timeScale <= 0) return;
+        // A focused field or a rebinding takes the keys; the walker hears none of them.
+        if (isAction || Time.timeScale <= 0 || world.UiEvents.KeyboardCaptured) return;
         var input = world.Input;
         float v = 0, h = 0;
         if (movementJoystick != null) { v = movementJoystick.Vertical; h = movementJoystick.Horizontal; }
         // Desktop players walk with the keyboard or a pad whenever the on-screen stick is idle.
-        if (v == 0 && h == 0) { v = input.GetAxis("Vertical"); h = input.GetAxis("Horizontal"); }
+        var bindings = ControlBindings.For(world);
+        if (v == 0 && h == 0) { var keys = bindings.Move(input); v = keys.Y; h = keys.X; }
         // The dash sees the walking state the last frame left.
-        if (input.GetKeyDown(Key.Q) || input.GetPadDown(GamepadButton.East)) FastMove();
+        if (bindings.WentDown(input, ControlAction.Dash)) FastMove();
         if (isAction) return;
         if (v != 0)
         {

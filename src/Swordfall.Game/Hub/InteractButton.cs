@@ -4,6 +4,7 @@ using Swordfall.Engine.Input;
 using Swordfall.Engine.Localization;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Core.Controls;
 
 namespace Swordfall.Game.Hub;
 
@@ -40,8 +41,7 @@ public sealed class InteractButton : Component
     // Shown only while the walker stands at a station, so these keys act only there.
     protected override void Update()
     {
-        var input = world.Input;
-        if (input.GetKeyDown(Key.E) || input.GetKeyDown(Key.Enter) || input.GetPadDown(GamepadButton.South)) InteractClicked();
+        if (!world.UiEvents.KeyboardCaptured && ControlBindings.For(world).WentDown(world.Input, ControlAction.Interact)) InteractClicked();
     }
 
     public void OpenInteractButton(InteractionAreaSystem interArea)

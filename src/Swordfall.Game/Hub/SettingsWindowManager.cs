@@ -2,10 +2,15 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Hub;
 
-/// <summary>Music and sound switches and the three quality buttons.</summary>
+/// <summary>
+/// Music and sound switches with their loudness sliders, the three quality buttons, and the pages
+/// of the window (general, display, controls). A slider acts at once; a switch that is off stays
+/// silent whatever its slider says.
+/// </summary>
 public sealed class SettingsWindowManager : Component
 {
     private static readonly Color4 Grey = new(0.5f, 0.5f, 0.5f, 1f);
@@ -17,6 +22,11 @@ public sealed class SettingsWindowManager : Component
     public UiImage? lowQualityImage { get; set; }
     public UiImage? mediumQualityImage { get; set; }
     public UiImage? ultraQualityImage { get; set; }
+    public SliderBar? musicVolumeSlider { get; set; }
+    public SliderBar? soundsVolumeSlider { get; set; }
+
+    /// <summary>The window's pages and the tab of each, in the same order.</summary>
+    public List<(GameObject Page, UiImage Tab)> pages { get; } = new();
 
     protected override void Start()
     {
@@ -25,6 +35,30 @@ public sealed class SettingsWindowManager : Component
         SetUpQualityImages();
         SetToggle(musicToggle, Store.GetInt(ProgressKeys.SettingsMusic));
         SetToggle(soundsToggle, Store.GetInt(ProgressKeys.SettingsSounds));
+        musicVolumeSlider?.SetValueWithoutNotify(PlayerSettings.Volume(Store, ProgressKeys.MusicVolume));
+        soundsVolumeSlider?.SetValueWithoutNotify(PlayerSettings.Volume(Store, ProgressKeys.SoundsVolume));
+        ShowPage(0);
+    }
+
+    public void ShowPage(int index)
+    {
+        for (int i = 0; i < pages.Count; i++)
+        {
+            pages[i].Page.SetActive(i == index);
+            pages[i].Tab.color = i == index ? Palette.Blue : Palette.Plain;
+        }
+    }
+
+    public void MusicVolumeChanged(int percent)
+    {
+        Store.SetInt(ProgressKeys.MusicVolume, Math.Clamp(percent, 0, PlayerSettings.FullVolume));
+        world.Services.Mix.MusicVolume = PlayerSettings.Volume(Store, ProgressKeys.MusicVolume) / 100f;
+    }
+
+    public void SoundsVolumeChanged(int percent)
+    {
+        Store.SetInt(ProgressKeys.SoundsVolume, Math.Clamp(percent, 0, PlayerSettings.FullVolume));
+        world.Services.Mix.EffectsVolume = PlayerSettings.Volume(Store, ProgressKeys.SoundsVolume) / 100f;
     }
 
     private static void SetToggle(UiToggle? toggle, int value)

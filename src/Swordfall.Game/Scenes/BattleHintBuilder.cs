@@ -1,7 +1,8 @@
 using System.Numerics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
-using Swordfall.Game.Battle.Controls;
+using Swordfall.Game.Battle;
+using Swordfall.Game.Core.Controls;
 using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Scenes;
@@ -9,7 +10,7 @@ namespace Swordfall.Game.Scenes;
 /// <summary>The key or pad-button badge on a round battle button, at its upper left rim.</summary>
 public static class BattleHintBuilder
 {
-    public static BindingHint Add(Transform button, BattleAction action, float size)
+    public static BindingHint Add(Transform button, ControlAction action, float size)
     {
         var badge = UiKit.Panel(button, "BindingHint", BindingHint.KeyCapColor, size * 0.3f, shadow: true);
         var image = badge.GetComponent<UiImage>()!;

@@ -4,7 +4,7 @@ using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Battle;
-using Swordfall.Game.Battle.Controls;
+using Swordfall.Game.Core.Controls;
 using Swordfall.Game.Ui;
 using Swordfall.Game.Core;
 
@@ -116,14 +116,14 @@ public static class BattleHudBuilder
         var attackController = attack.gameObject.AddComponent<CharacterGUIControllerButton>();
         attackController.buttonType = "attack";
         attack.onClick.AddListener(attackController.ControllerButtonClicked);
-        BattleHintBuilder.Add(attack.transform, BattleAction.Attack, 72);
+        BattleHintBuilder.Add(attack.transform, ControlAction.Sword, 72);
         hud.Attack = attack;
 
         var roll = RoundButton(cluster.transform, "RollButton", new Color4(0.3f, 0.6f, 0.95f), "dash", new Vector2(-600, -105), 150);
         var rollController = roll.gameObject.AddComponent<CharacterGUIControllerButton>();
         rollController.buttonType = "roll";
         roll.onClick.AddListener(rollController.ControllerButtonClicked);
-        BattleHintBuilder.Add(roll.transform, BattleAction.Dash, 60);
+        BattleHintBuilder.Add(roll.transform, ControlAction.Dash, 60);
         hud.Roll = roll;
 
         // Skills 1, 2, 3 on an arc around the sword, left to right and rising, as the keys run.
@@ -181,7 +181,7 @@ public static class BattleHudBuilder
         button.skillUnavailableImage = unavailable;
         button.skillManaCostText = cost;
         b.onClick.AddListener(button.UseSkill);
-        BattleHintBuilder.Add(b.transform, BattleAction.Skill1 + slot, 62);
+        BattleHintBuilder.Add(b.transform, ControlAction.Skill1 + slot, 62);
         return button;
     }
 }

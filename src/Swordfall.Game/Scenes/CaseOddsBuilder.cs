@@ -37,9 +37,9 @@ public static class CaseOddsBuilder
             odds.currencyRows.Add((label, chance));
         }
         odds.allSwordsOwned = Column(panel.transform, "SwordOdds", 0, "sword", "cases_odds_sword", LocaleCoverage.Swords, "swords_rarity_",
-            r => content?.Swords.FirstOrDefault(s => s.Rarity == r)?.RarityColor ?? Color4.White, odds.swordChances, "cases_all_swords_owned");
+            r => CuePalette.Rarity(scene.world, r, content?.Swords.FirstOrDefault(s => s.Rarity == r)?.RarityColor ?? Color4.White), odds.swordChances, "cases_all_swords_owned");
         odds.allCharactersOwned = Column(panel.transform, "HeroOdds", ColumnWidth + 40, "trophy", "cases_odds_character", LocaleCoverage.Characters, "character_rarity_",
-            r => content?.Heroes.FirstOrDefault(h => h.Rarity == r)?.RarityColor ?? Color4.White, odds.characterChances, "cases_all_heroes_owned");
+            r => CuePalette.Rarity(scene.world, r, content?.Heroes.FirstOrDefault(h => h.Rarity == r)?.RarityColor ?? Color4.White), odds.characterChances, "cases_all_heroes_owned");
         odds.oddsWindow.SetActive(false);
         return odds;
     }

@@ -65,6 +65,7 @@ public static class CharactersSceneBuilder
         UiKit.Rect(icon.gameObject).Stretch(12);
         slot.characterIconImage = icon;
         (slot.lockedImage, slot.chosedImage) = CollectionSceneKit.SlotMarks(button.transform, 50);
+        slot.rarityPips = RarityPips.Build(button.transform, 18);
     }
 
     private static CharacterInfoWindow BuildInfoWindow(Transform canvas, GameObject managers)

@@ -75,6 +75,7 @@ public static class SceneCommon
         source.clip = sounds.Get(music, first: true);
         source.loop = true;
         source.volume = 0.45f;
+        source.channel = AudioChannel.Music;
         source.playOnAwake = true;
     }
 

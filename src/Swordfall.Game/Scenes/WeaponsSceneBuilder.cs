@@ -68,6 +68,7 @@ public static class WeaponsSceneBuilder
         UiKit.Rect(icon.gameObject).Stretch(12);
         slot.slotIconImage = icon;
         (slot.lockedImage, slot.slotChosedImage) = CollectionSceneKit.SlotMarks(button.transform, 48);
+        slot.rarityPips = RarityPips.Build(button.transform, 18);
     }
 
     private static SwordsInfoWindow BuildInfoWindow(Transform canvas, GameObject managers)

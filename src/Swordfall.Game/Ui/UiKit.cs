@@ -139,6 +139,30 @@ public static class UiKit
         return toggle;
     }
 
+    /// <summary>A 0–100 % slider with its number beside it (that entry shows "{0} %"); the row around it is the caller's.</summary>
+    public static SliderBar Slider(Transform parent, string name, string table, string valueEntry, Action<int> changed)
+    {
+        var track = Panel(parent, name, Palette.Pill, 22, shadow: false);
+        var fill = Panel(track.transform, "Fill", Palette.Green, 22, shadow: false);
+        Rect(fill).Stretch();
+        var fillImage = fill.GetComponent<UiImage>()!;
+        fillImage.fillMethod = FillMethod.Horizontal;
+        fillImage.raycastTarget = false;
+        var knob = Panel(track.transform, "Knob", Color4.White, 26, shadow: false);
+        Rect(knob).Place(new Vector2(1, 0.5f), new Vector2(52, 52), Vector2.Zero);
+        knob.GetComponent<UiImage>()!.raycastTarget = false;
+        var value = LocText(parent, name + "Value", table, valueEntry, 36, TextAlign.Right);
+        var slider = track.AddComponent<SliderBar>();
+        slider.fill = fillImage;
+        slider.knob = Rect(knob);
+        slider.valueText = value;
+        slider.valueTable = table;
+        slider.valueEntry = valueEntry;
+        slider.SetValueWithoutNotify(100);
+        slider.onValueChanged.AddListener(changed);
+        return slider;
+    }
+
     /// <summary>A bar with a dark back, a light rim and a coloured fill from the left.</summary>
     public static UiImage Bar(Transform parent, string name, Color4 fill, out UiText valueText)
     {

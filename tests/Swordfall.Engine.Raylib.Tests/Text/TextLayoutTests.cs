@@ -137,4 +137,17 @@ public class TextLayoutTests
         Assert.Equal("xy", Lines(layout));
         Assert.Equal(20f, layout.Glyphs[0].X, 3);
     }
+
+    [Theory]
+    // Room to spare: the larger text size shows in full.
+    [InlineData(2000f, 1.5f, 90f, 90f)]
+    // Ten glyphs fit 320 only near the floor of 30 (half of 60): at 150 % the text shrinks that far too, not just to 45.
+    [InlineData(320f, 1.5f, 30f, 32f)]
+    public void A_larger_text_size_grows_the_text_where_there_is_room_and_never_spills_where_100_percent_fits(float boxWidth, float scale, float least, float most)
+    {
+        var layout = new TextLayout();
+        layout.Build("abcdefghij", new Mono(), boxWidth, 200, 60, TextAlign.TopLeft, wrap: false, autoShrink: true, textScale: scale);
+        Assert.True(layout.Width <= boxWidth + 0.5f, $"{layout.Width} in {boxWidth}");
+        Assert.InRange(layout.FontSize, least, most);
+    }
 }

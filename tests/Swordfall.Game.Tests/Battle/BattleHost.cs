@@ -13,9 +13,9 @@ internal static class BattleHost
     /// fighters' set-up (levels, the enemy's first choice) sees what it changes.
     /// </summary>
     public static GameTestHost Start(Action<LevelMapDataBox>? record = null, Action<GameTestHost>? before = null, bool autoplay = false, ulong seed = 1,
-        Action<GameTestHost>? placed = null)
+        Action<GameTestHost>? placed = null, float frameStep = 1f / 60)
     {
-        var host = new GameTestHost(seed: seed, autoplay: autoplay);
+        var host = new GameTestHost(seed: seed, autoplay: autoplay, frameStep: frameStep);
         before?.Invoke(host);
         host.Load(SceneNames.Camp).Step();
         if (record != null) record(host.Get<LevelMapDataBox>());

@@ -70,7 +70,8 @@ public class CasesSceneTests
 
         Assert.True(host.Object("ResultsWindow").activeSelf);
         var rows = open.itemsToDrop.Select((_, i) => host.Object("ResultRow_" + i)).ToList();
-        Assert.Equal(new[] { "x7", "x3", "x2", "", "1/4" }, rows.Select(r => r.transform.GetChild(3).gameObject.GetComponent<UiText>()!.text));
+        // The sword's row names its rarity where amounts stand: its colour is never the only cue.
+        Assert.Equal(new[] { "x7", "x3", "x2", "Common", "1/4" }, rows.Select(r => r.transform.GetChild(3).gameObject.GetComponent<UiText>()!.text));
         Assert.Equal(new[] { "Coins", "Gems", "Books" }, rows.Take(3).Select(r => r.transform.GetChild(4).gameObject.GetComponent<UiText>()!.text));
         Assert.Equal(CaseColors.Coins, rows[0].transform.GetChild(0).gameObject.GetComponent<UiImage>()!.color);
         Assert.False(host.World.Find("ResultRow_5")?.activeSelf ?? false);

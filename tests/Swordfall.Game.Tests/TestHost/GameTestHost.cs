@@ -20,14 +20,15 @@ namespace Swordfall.Game.Tests.TestHost;
 /// </summary>
 public sealed class GameTestHost : IDisposable
 {
-    private static readonly TimeSpan ClockStep = TimeSpan.FromSeconds(1.0 / 60);
+    private readonly TimeSpan clockStep;
     private static readonly Lazy<LoadedGame> Shared = new(() => GameBootstrap.Load(ContentLocator.FindContentDirectory()));
     private readonly HeadlessHost frames;
 
     public GameTestHost(IProgressStore? store = null, string systemLanguage = "en", string promoUrl = "http://127.0.0.1:9",
         ulong seed = 1, HttpClient? http = null, bool autoplay = false, IAdvertisingSdk? advertising = null,
-        Func<NoticeBoard, IProgressStore>? openStore = null)
+        Func<NoticeBoard, IProgressStore>? openStore = null, float frameStep = 1f / 60)
     {
+        clockStep = TimeSpan.FromSeconds(frameStep);
         Log = new MemoryLog();
         Device = new FakeDevice { SystemLanguage = systemLanguage };
         Clock = new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.GetCultureInfo("en-US"));
@@ -43,7 +44,7 @@ public sealed class GameTestHost : IDisposable
         Context = game.Context;
         Services = game.Build(Store, Clock, Device, Http, Audio, Input, advertising);
         World = SwordfallGame.CreateWorld(Services, new GameRandom(seed), Context);
-        frames = new HeadlessHost(World);
+        frames = new HeadlessHost(World, frameStep);
         Input.world = World;
     }
 
@@ -113,7 +114,7 @@ public sealed class GameTestHost : IDisposable
     /// <summary>One frame with the device clock moving along.</summary>
     private void ClockFrame()
     {
-        Clock.Advance(ClockStep);
+        Clock.Advance(clockStep);
         frames.Frame();
     }
 

@@ -3,7 +3,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Input;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Battle;
-using Swordfall.Game.Battle.Controls;
+using Swordfall.Game.Core.Controls;
 using Swordfall.Game.Core;
 using Swordfall.Game.Tests.Battle;
 using Swordfall.Game.Tests.TestHost;
@@ -73,8 +73,8 @@ public class BattleHudLayoutTests
     [Fact]
     public void Hints_show_the_bound_keys_with_a_keyboard_the_pad_buttons_with_a_pad_nothing_on_touch_and_follow_a_rebinding()
     {
-        var bindings = new RebindableBindings();
-        using var host = BattleHost.Start(r => r.enemyDifficult = "none", before: h => h.Services.Register<IBattleBindings>(bindings));
+        using var host = BattleHost.Start(r => r.enemyDifficult = "none");
+        var bindings = ControlBindings.For(host.World);
         string[] Hints() => new[] { "SkillButton_0", "SkillButton_1", "SkillButton_2", "AttackButton", "RollButton" }
             .Select(n => host.Object(n).GetComponent<BindingHint>()!.Shown).ToArray();
 
@@ -90,11 +90,11 @@ public class BattleHudLayoutTests
         Assert.All(Hints(), h => Assert.Equal("", h));
 
         // One table for the input and the hints: a rebound key shows at once and casts.
-        bindings.Bind(BattleAction.Skill1, Key.E);
-        bindings.Bind(BattleAction.Attack, Key.Space);
+        bindings.Bind(ControlAction.Skill1, BindingSlot.Key1, Binding.Of(Key.E));
+        bindings.Bind(ControlAction.Sword, BindingSlot.Key1, Binding.Of(Key.Space));
         host.Input.PressKey(Key.C);
         host.Step(2);
-        Assert.Equal(new[] { "E", "2", "3", host.Services.Localization.Get("Battle", BindingLabels.SpaceEntry), "Q" }, Hints());
+        Assert.Equal(new[] { "E", "2", "3", host.Services.Localization.Get(BindingNames.Table, BindingNames.KeyEntry(Key.Space)), "Q" }, Hints());
         var skill = host.SkillButton(0);
         host.Hero().GetComponent<CharacterMana>()!.mana = 1000;
         host.StepUntil(() => skill.CanUseSkill, maxSeconds: 30);

@@ -1,8 +1,7 @@
 using Swordfall.Engine.Input;
 using Swordfall.Game.Battle;
-using Swordfall.Game.Battle.Controls;
+using Swordfall.Game.Core.Controls;
 using Swordfall.Game.Core;
-using Swordfall.Game.Tests.Battle;
 using Swordfall.Game.Tests.TestHost;
 
 namespace Swordfall.Game.Tests.Ui;
@@ -15,11 +14,9 @@ public partial class LabelLayoutTests
     /// </summary>
     private static void CheckBattleHints(string language, int width, int height, List<string> faults, HashSet<string> shown)
     {
-        var bindings = new RebindableBindings();
-        bindings.Bind(BattleAction.Attack, Key.Space);
         var host = new GameTestHost(systemLanguage: language);
         using var _ = host;
-        host.Services.Register<IBattleBindings>(bindings);
+        ControlBindings.For(host.World).Bind(ControlAction.Sword, BindingSlot.Key1, Binding.Of(Key.Space));
         host.World.SetWindowSize(width, height);
         host.Load(SceneNames.Camp).Step();
         var record = host.Get<LevelMapDataBox>();

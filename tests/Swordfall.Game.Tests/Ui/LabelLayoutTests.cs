@@ -12,9 +12,10 @@ using Swordfall.Game.Tests.TestHost;
 namespace Swordfall.Game.Tests.Ui;
 
 /// <summary>
-/// Every text the scenes show, in every language and at the smallest and the usual window, laid out
-/// in its own box with the renderer's layout and the real font metrics: no word is broken and
-/// nothing spills out of its box.
+/// Every text the scenes show, in every language, at the smallest and the usual window and at each
+/// of the player's text sizes, laid out in its own box with the renderer's layout and the real font
+/// metrics: no word is broken and nothing spills out of its box. The text size only changes the size
+/// asked of the layout (boxes stay as built), so each text is laid out at every size where it stands.
 /// </summary>
 public partial class LabelLayoutTests
 {
@@ -70,6 +71,7 @@ public partial class LabelLayoutTests
             CheckCollection(language, width, height, faults, shown);
             CheckMaps(language, width, height, faults, shown);
             CheckEconomy(language, width, height, faults, shown);
+            CheckSettings(language, width, height, faults, shown);
             CheckPromo(language, width, height, faults, shown);
             CheckBattleHints(language, width, height, faults, shown);
         }
@@ -130,17 +132,21 @@ public partial class LabelLayoutTests
             if (string.IsNullOrWhiteSpace(text.text)) continue;
             if (text.gameObject.GetComponent<LocalizedText>() is { entry.Length: > 0 } loc) shown.Add($"{loc.table}/{loc.entry}");
             var rect = text.gameObject.GetComponent<RectTransform>()!.GetCanvasRect();
-            var fault = Check(text, rect);
-            if (fault != null) faults.Add($"{where} {PathOf(text.gameObject)}: {fault}");
+            foreach (int size in PlayerSettings.TextSizes)
+            {
+                var fault = Check(text, rect, size / 100f);
+                if (fault != null) faults.Add($"{where} text {size} % {PathOf(text.gameObject)}: {fault}");
+            }
         }
     }
 
     /// <summary>The fault in one text's layout, or null: a word split over two lines, or lines wider or taller than the box.</summary>
-    private static string? Check(UiText text, UiRect rect)
+    private static string? Check(UiText text, UiRect rect, float textScale)
     {
         var fonts = Fonts.Value;
         var layout = new TextLayout();
-        layout.Build(text, rect, FontSet.IsBold(text.fontSize) ? fonts.Bold : fonts.Regular);
+        layout.Build(text.text, FontSet.IsBold(text.fontSize) ? fonts.Bold : fonts.Regular, rect.width, rect.height, text.fontSize,
+            text.alignment, text.wrap, text.autoShrink, textScale);
         var lines = Enumerable.Range(0, layout.LineCount).Select(layout.LineText).ToList();
         var shownWords = lines.SelectMany(Words);
         if (!shownWords.SequenceEqual(Words(RichText.Strip(text.text))))

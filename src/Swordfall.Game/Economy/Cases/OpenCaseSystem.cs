@@ -5,6 +5,7 @@ using Swordfall.Engine.Ui;
 using Swordfall.Game.Audio;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Economy.Cases;
 
@@ -144,8 +145,8 @@ public sealed class OpenCaseSystem : Component
     /// <summary>The colour an item flashes in: a sword's or hero's rarity, else the currency's own.</summary>
     public Color4 ColorOf(string kind) => kind switch
     {
-        CaseItemKinds.Sword when swordDrop != null => swordDrop.GetComponent<ThatSword>()!.swordRarityColor,
-        CaseItemKinds.Character when characterDrop != null => characterDrop.GetComponent<CharacterIdentification>()!.characterRarityColor,
+        CaseItemKinds.Sword when swordDrop != null => SwordColor(swordDrop.GetComponent<ThatSword>()!),
+        CaseItemKinds.Character when characterDrop != null => HeroColor(characterDrop.GetComponent<CharacterIdentification>()!),
         CaseItemKinds.Coins => CaseColors.Coins,
         CaseItemKinds.Gems => CaseColors.Gems,
         CaseItemKinds.Books => CaseColors.Books,
@@ -165,9 +166,9 @@ public sealed class OpenCaseSystem : Component
 
     private void ShowSword(ThatSword sword)
     {
-        if (swordSlotImage != null) { swordSlotImage.sprite = sword.swordSlotBGSprite ?? swordSlotImage.sprite; swordSlotImage.color = sword.swordRarityColor; }
+        if (swordSlotImage != null) { swordSlotImage.sprite = sword.swordSlotBGSprite ?? swordSlotImage.sprite; swordSlotImage.color = SwordColor(sword); }
         if (swordIconImage != null) swordIconImage.sprite = sword.swordIcon;
-        SetLocalized(swordRarityText, LocaleCoverage.Swords, "swords_rarity_" + sword.swordRarity, sword.swordRarityColor);
+        SetLocalized(swordRarityText, LocaleCoverage.Swords, "swords_rarity_" + sword.swordRarity, SwordColor(sword));
         SetLocalized(swordMainText, LocaleCoverage.Swords, LocaleKeys.Name(sword.swordKeyCode), null);
     }
 
@@ -175,10 +176,10 @@ public sealed class OpenCaseSystem : Component
     {
         if (characterIconImage != null) characterIconImage.sprite = hero.characterIcon;
         if (characterBGImage != null) characterBGImage.color = hero.characterIconColor;
-        if (characterFrameImage != null) characterFrameImage.color = hero.characterRarityColor;
+        if (characterFrameImage != null) characterFrameImage.color = HeroColor(hero);
         if (characterProgressImage != null) characterProgressImage.fillAmount = 1 - cards * 0.25f;
         SetLocalized(characterNameText, LocaleCoverage.Characters, LocaleKeys.Name(hero.characterKeyCode), null);
-        SetLocalized(characterRarityText, LocaleCoverage.Characters, "character_rarity_" + hero.characterRarity, hero.characterRarityColor);
+        SetLocalized(characterRarityText, LocaleCoverage.Characters, "character_rarity_" + hero.characterRarity, HeroColor(hero));
         if (characterCardsCountText != null)
         {
             characterCardsCountText.text = cards.ToString(CultureInfo.InvariantCulture) + "/4";
@@ -194,4 +195,7 @@ public sealed class OpenCaseSystem : Component
         loc.Set(table, entry);
         if (color is Color4 c) text.color = c;
     }
+
+    private Color4 SwordColor(ThatSword sword) => CuePalette.Rarity(world, sword.swordRarity, sword.swordRarityColor);
+    private Color4 HeroColor(CharacterIdentification hero) => CuePalette.Rarity(world, hero.characterRarity, hero.characterRarityColor);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Economy.Cases;
 
@@ -69,7 +70,8 @@ public sealed class ResultsWindowManager : Component
             case CaseItemKinds.Books: return (booksColor, booksImage?.sprite, X(oc.booksDropAmount), booksNameText?.text ?? "");
             case CaseItemKinds.Sword when oc.swordDrop != null:
                 var sword = oc.swordDrop.GetComponent<ThatSword>()!;
-                return (sword.swordRarityColor, sword.swordIcon, "", oc.swordMainText?.text ?? "");
+                // The rarity is written beside its colour, never told by the colour alone.
+                return (CuePalette.Rarity(world, sword.swordRarity, sword.swordRarityColor), sword.swordIcon, oc.swordRarityText?.text ?? "", oc.swordMainText?.text ?? "");
             case CaseItemKinds.Character when oc.characterDrop != null:
                 var hero = oc.characterDrop.GetComponent<CharacterIdentification>()!;
                 return (hero.characterIconColor, hero.characterIcon, oc.characterCards.ToString(CultureInfo.InvariantCulture) + "/4", oc.characterNameText?.text ?? "");

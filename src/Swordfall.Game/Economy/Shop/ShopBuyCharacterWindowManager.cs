@@ -2,6 +2,7 @@ using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Audio;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Economy.Shop;
 
@@ -42,9 +43,9 @@ public sealed class ShopBuyCharacterWindowManager : Component
         currentCharacterShopSlot = shopSlot;
         Copy(characterNameText, shopSlot.characterNameText);
         Copy(characterRarityText, shopSlot.characterRarityText);
-        if (characterRarityText != null) characterRarityText.color = id.characterRarityColor;
+        if (characterRarityText != null) characterRarityText.color = CuePalette.Rarity(world, id.characterRarity, id.characterRarityColor);
         if (characterBGImage != null) characterBGImage.color = id.characterIconColor;
-        if (characterFrameImage != null) characterFrameImage.color = id.characterRarityColor;
+        if (characterFrameImage != null) characterFrameImage.color = CuePalette.Rarity(world, id.characterRarity, id.characterRarityColor);
         if (characterIconImage != null) characterIconImage.sprite = id.characterIcon;
         if (characterProgressImage != null && shopSlot.characterProgressImage != null) characterProgressImage.fillAmount = shopSlot.characterProgressImage.fillAmount;
         Copy(characterProgressText, shopSlot.characterProgressText);

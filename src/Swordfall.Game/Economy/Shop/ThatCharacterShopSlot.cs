@@ -4,6 +4,7 @@ using Swordfall.Engine.Localization;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Content;
 using Swordfall.Game.Core;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Economy.Shop;
 
@@ -41,17 +42,18 @@ public sealed class ThatCharacterShopSlot : Component
         currentCharacterTemplate = characterTemplate;
         var id = characterTemplate.GetComponent<CharacterIdentification>()!;
         int cards = Store.GetInt(ItemKeys.Status(id.characterKeyCode));
+        var rarityColor = CuePalette.Rarity(world, id.characterRarity, id.characterRarityColor);
         if (characterIconImage != null) characterIconImage.sprite = id.characterIcon;
         if (characterSlotBGImage != null) characterSlotBGImage.color = id.characterIconColor;
-        if (characterFrameImage != null) characterFrameImage.color = id.characterRarityColor;
+        if (characterFrameImage != null) characterFrameImage.color = rarityColor;
         if (characterProgressImage != null) characterProgressImage.fillAmount = 1 - Math.Min(cards, 4) * 0.25f;
         if (characterProgressText != null) characterProgressText.text = Math.Min(cards, 4).ToString(CultureInfo.InvariantCulture) + "/4";
         Localize(characterNameText, LocaleKeys.Name(id.characterKeyCode));
         Localize(characterRarityText, "character_rarity_" + id.characterRarity);
-        if (characterRarityText != null) characterRarityText.color = id.characterRarityColor;
-        if (slotImage != null) slotImage.color = id.characterRarityColor;
+        if (characterRarityText != null) characterRarityText.color = rarityColor;
+        if (slotImage != null) slotImage.color = rarityColor;
         // Darker than the rarity colour the design names, so the rarity written in that colour stays readable on it.
-        var dim = id.characterRarityColor.Scale(0.42f).WithAlpha(1);
+        var dim = rarityColor.Scale(0.42f).WithAlpha(1);
         if (slotTopImage != null) slotTopImage.color = dim;
         if (slotPriceImage != null) slotPriceImage.color = dim;
         canBuy = cards <= 3;
