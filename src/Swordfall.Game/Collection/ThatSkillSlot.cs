@@ -12,6 +12,8 @@ public sealed class ThatSkillSlot : Component
     public UiImage? skillIcon { get; set; }
     public UiImage? skillIconFrame { get; set; }
     public SkillGlow? skillBGEffect { get; set; }
+    /// <summary>The rarity as a count of marks, beside the glow's colour.</summary>
+    public RarityPips? rarityPips { get; set; }
     public GameObject? skillChosedImage { get; set; }
     public GameObject? lockedImage { get; set; }
     public List<UiImage> skillLines { get; set; } = new();
@@ -41,6 +43,7 @@ public sealed class ThatSkillSlot : Component
             skillBGEffect.gameObject.SetActive(!parentClosed);
             skillBGEffect.SetColor(CuePalette.Rarity(world, skill.skillRarity, skill.skillRarityColor));
         }
+        rarityPips?.Show(skill.skillRarity);
         foreach (var line in skillLines) line.color = isOpened ? SkillLook.OpenedLine : SkillLook.Black;
         lockedImage?.SetActive(State == SkillState.Locked);
         skillChosedImage?.SetActive(SkillRules.IsEquipped(Store, skill.skillKeyCode));

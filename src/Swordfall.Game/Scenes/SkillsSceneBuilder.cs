@@ -123,6 +123,7 @@ public static class SkillsSceneBuilder
         chosen.GetComponent<UiImage>()!.raycastTarget = false;
         UiKit.Rect(UiKit.Icon(chosen.transform, "Star", Sprite.BuiltIn("star")).gameObject).Stretch(7);
         slot.skillChosedImage = chosen;
+        slot.rarityPips = RarityPips.Build(button.transform, 14);
         return slot;
     }
 
