@@ -57,6 +57,20 @@ public class RoutineTests
         Assert.Equal(new[] { "begin", "frame", "second", "until", "inner", "inner done", "end" }, log);
     }
 
+    [Fact]
+    public void A_routine_nested_two_deep_returns_to_each_caller_in_turn()
+    {
+        var (world, host) = Make();
+        var log = new List<string>();
+        IEnumerator<Wait> Deepest() { log.Add("deepest"); yield return Wait.Frame; log.Add("deepest done"); }
+        IEnumerator<Wait> Middle() { yield return Wait.For(Deepest()); log.Add("middle done"); yield return Wait.For(Deepest()); }
+        IEnumerator<Wait> Outer() { yield return Wait.For(Middle()); log.Add("outer done"); }
+        var routine = host.StartRoutine(Outer());
+        world.Step(3);
+        Assert.Equal(new[] { "deepest", "deepest done", "middle done", "deepest", "deepest done", "outer done" }, log);
+        Assert.False(routine!.IsRunning);
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]
