@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
@@ -7,11 +8,18 @@ using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle.Visuals;
 
-/// <summary>A damage number that floats up from a fighter and fades, drawn on the HUD over its world point.</summary>
+/// <summary>
+/// A damage number that floats up from a fighter and fades, drawn on the HUD over its world point.
+/// A faded number is switched off and shown again for a later hit, so hits build no objects.
+/// </summary>
 public sealed class DamageNumber : Component
 {
+    // The numbers made under each HUD canvas, and the texts of the amounts shown so far.
+    private static readonly ConditionalWeakTable<Transform, Pool> Pools = new();
+
     private Vector3 worldPoint;
     private float age, drift;
+    private long shownOnFrame;
     private Camera? camera;
     private UiText? text;
     private RectTransform? rect;
@@ -22,24 +30,40 @@ public sealed class DamageNumber : Component
     {
         var canvas = world.FindWithTag(GameTags.BattleHud);
         if (canvas == null) return;
+        var pool = Pools.GetValue(canvas.transform, static _ => new Pool());
+        var n = pool.TakeFree() ?? Make(canvas.transform, pool);
+        n.text!.text = pool.TextOf(amount);
+        n.text.fontSize = onHero ? 56 : 64;
+        n.text.color = onHero ? new Color4(1f, 0.35f, 0.3f) : new Color4(1f, 0.92f, 0.35f);
+        n.worldPoint = at;
+        n.age = 0;
+        // Alternate sides, so numbers of quick hits do not stack on one another.
+        n.drift = (Interlocked.Increment(ref spawned) & 1) == 0 ? 0.5f : -0.5f;
+        // A fresh number first moved on the next frame (its set-up waited for it); a reused one waits the same.
+        n.shownOnFrame = world.Time.frameCount;
+        // Drawn over the HUD drawn before it, as a newly added number was.
+        n.transform.SetAsLastSibling();
+        n.gameObject.SetActive(true);
+    }
+
+    private static DamageNumber Make(Transform canvas, Pool pool)
+    {
         var go = new GameObject("damage_number");
         var r = go.AddComponent<RectTransform>();
         r.Place(Vector2.Zero, new Vector2(240, 90), Vector2.Zero, new Vector2(0.5f, 0.5f));
         var t = go.AddComponent<UiText>();
-        t.text = "-" + amount.ToString(CultureInfo.InvariantCulture);
-        t.fontSize = onHero ? 56 : 64;
-        t.color = onHero ? new Color4(1f, 0.35f, 0.3f) : new Color4(1f, 0.92f, 0.35f);
         var n = go.AddComponent<DamageNumber>();
-        n.worldPoint = at;
-        // Alternate sides, so numbers of quick hits do not stack on one another.
-        n.drift = (Interlocked.Increment(ref spawned) & 1) == 0 ? 0.5f : -0.5f;
         n.text = t;
         n.rect = r;
-        go.transform.SetParent(canvas.transform);
+        n.shownOnFrame = -1;
+        go.transform.SetParent(canvas);
+        pool.numbers.Add(n);
+        return n;
     }
 
     protected override void LateUpdate()
     {
+        if (shownOnFrame == Time.frameCount) return;
         age += Time.deltaTime;
         camera ??= FindObjectOfType<Camera>();
         if (camera == null || text == null || rect == null) return;
@@ -49,6 +73,25 @@ public sealed class DamageNumber : Component
         if (!ScreenProjection.TryProject(world, camera, p, out var canvasPoint)) { text.color = text.color.WithAlpha(0); return; }
         rect.anchoredPosition = canvasPoint;
         text.color = text.color.WithAlpha(MathUtil.Clamp01(1.4f - age * 1.6f));
-        if (age > 0.9f) Destroy(gameObject);
+        if (age > 0.9f) gameObject.SetActive(false);
+    }
+
+    private sealed class Pool
+    {
+        public readonly List<DamageNumber> numbers = new();
+        private readonly Dictionary<int, string> texts = new();
+
+        public DamageNumber? TakeFree()
+        {
+            foreach (var n in numbers)
+                if (n.IsAlive && !n.gameObject.activeSelf) return n;
+            return null;
+        }
+
+        public string TextOf(int amount)
+        {
+            if (!texts.TryGetValue(amount, out var s)) texts[amount] = s = "-" + amount.ToString(CultureInfo.InvariantCulture);
+            return s;
+        }
     }
 }
