@@ -9,28 +9,33 @@ namespace Swordfall.Game.Tests.Hub;
 public class SoundTests
 {
     [Fact]
-    public void Effects_play_on_temporary_objects_only_while_sounds_are_on()
+    public void Effects_play_on_child_objects_kept_for_five_seconds_only_while_sounds_are_on()
     {
         using var host = new GameTestHost();
         host.Load(SceneNames.Camp).Step();
         var sfx = host.Get<SFXManager>();
+        int children = sfx.transform.childCount;
         host.Audio.Played.Clear();
 
         sfx.PlayExplosionSFX();
         sfx.PlayRandomAddonSwordHitSFX();
         sfx.PlayRandomAddonSwordHitSFX();
-        Assert.Equal(3, sfx.transform.childCount);
+        Assert.Equal(children + 3, sfx.transform.childCount);
         Assert.Equal(("explosionSFX", 0.5f), (host.Audio.Played[0].Clip, host.Audio.Played[0].Volume));
         Assert.All(host.Audio.Played.Skip(1), p => Assert.StartsWith("swordHitAddonSFX_", p.Clip));
         host.Advance(4.9);
-        Assert.Equal(3, sfx.transform.childCount);
+        sfx.PlaySwordHitSFX(); // the three are still within their 5 seconds
+        Assert.Equal(children + 4, sfx.transform.childCount);
         host.Advance(0.2);
-        Assert.Equal(0, sfx.transform.childCount);
+        sfx.PlayExplosionSFX();
+        sfx.PlayExplosionSFX();
+        Assert.Equal(children + 4, sfx.transform.childCount); // two of the three that fell silent play them
+        Assert.Equal(6, host.Audio.Played.Count);
 
         host.Store.SetInt(ProgressKeys.SettingsSounds, 0);
         sfx.PlayClickSFX();
-        Assert.Equal(0, sfx.transform.childCount);
-        Assert.Equal(3, host.Audio.Played.Count);
+        Assert.Equal(children + 4, sfx.transform.childCount);
+        Assert.Equal(6, host.Audio.Played.Count);
     }
 
     [Fact]
