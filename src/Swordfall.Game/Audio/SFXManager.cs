@@ -20,7 +20,15 @@ public sealed class SFXManager : Component
     public AudioClip? fastMoveSFX { get; set; }
 
     private const float LifeSeconds = 5f;
+
+    /// <summary>Children made with the scene: a battle's hits keep about this many sounds within their 5 seconds.</summary>
+    public const int PreparedChildren = 24;
     private readonly List<(AudioSource Source, double Until, bool Playing)> sources = new();
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < PreparedChildren; i++) sources.Add((MakeChild(null), 0, false));
+    }
 
     public void PlayClickSFX() => PlayMySFX(clickSFX, 1f);
     public void PlayOpenCaseSFX() => PlayMySFX(openCaseSFX, 1f);
@@ -61,9 +69,7 @@ public sealed class SFXManager : Component
         }
         if (source == null)
         {
-            var go = new GameObject(audClip?.Name ?? "silent_sfx");
-            source = go.AddComponent<AudioSource>();
-            go.transform.SetParent(transform);
+            source = MakeChild(audClip);
             sources.Add((source, Time.timeAsDouble + LifeSeconds, true));
         }
         source.gameObject.name = audClip?.Name ?? "silent_sfx";
@@ -71,6 +77,14 @@ public sealed class SFXManager : Component
         source.volume = volume;
         source.loop = false;
         source.Play();
+        return source;
+    }
+
+    private AudioSource MakeChild(AudioClip? clip)
+    {
+        var go = new GameObject(clip?.Name ?? "silent_sfx");
+        var source = go.AddComponent<AudioSource>();
+        go.transform.SetParent(transform);
         return source;
     }
 

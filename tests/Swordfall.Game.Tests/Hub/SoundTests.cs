@@ -15,27 +15,28 @@ public class SoundTests
         host.Load(SceneNames.Camp).Step();
         var sfx = host.Get<SFXManager>();
         int children = sfx.transform.childCount;
+        Assert.True(children >= SFXManager.PreparedChildren);
         host.Audio.Played.Clear();
 
         sfx.PlayExplosionSFX();
         sfx.PlayRandomAddonSwordHitSFX();
-        sfx.PlayRandomAddonSwordHitSFX();
-        Assert.Equal(children + 3, sfx.transform.childCount);
+        for (int i = 2; i < SFXManager.PreparedChildren; i++) sfx.PlayClickSFX();
+        Assert.Equal(children, sfx.transform.childCount);
         Assert.Equal(("explosionSFX", 0.5f), (host.Audio.Played[0].Clip, host.Audio.Played[0].Volume));
-        Assert.All(host.Audio.Played.Skip(1), p => Assert.StartsWith("swordHitAddonSFX_", p.Clip));
+        Assert.StartsWith("swordHitAddonSFX_", host.Audio.Played[1].Clip);
         host.Advance(4.9);
-        sfx.PlaySwordHitSFX(); // the three are still within their 5 seconds
-        Assert.Equal(children + 4, sfx.transform.childCount);
+        sfx.PlaySwordHitSFX(); // every child still has a sound within its 5 seconds
+        Assert.Equal(children + 1, sfx.transform.childCount);
         host.Advance(0.2);
         sfx.PlayExplosionSFX();
         sfx.PlayExplosionSFX();
-        Assert.Equal(children + 4, sfx.transform.childCount); // two of the three that fell silent play them
-        Assert.Equal(6, host.Audio.Played.Count);
+        Assert.Equal(children + 1, sfx.transform.childCount); // children that fell silent play them
+        Assert.Equal(SFXManager.PreparedChildren + 3, host.Audio.Played.Count);
 
         host.Store.SetInt(ProgressKeys.SettingsSounds, 0);
         sfx.PlayClickSFX();
-        Assert.Equal(children + 4, sfx.transform.childCount);
-        Assert.Equal(6, host.Audio.Played.Count);
+        Assert.Equal(children + 1, sfx.transform.childCount);
+        Assert.Equal(SFXManager.PreparedChildren + 3, host.Audio.Played.Count);
     }
 
     [Fact]
