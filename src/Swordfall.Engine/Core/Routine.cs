@@ -1,20 +1,41 @@
 namespace Swordfall.Engine.Core;
 
-/// <summary>A running timed routine; keep it to stop that one routine.</summary>
-public sealed class Routine
+/// <summary>
+/// A running timed routine. The scheduler reuses it once it has ended, so callers hold a
+/// <see cref="RoutineHandle"/>, which knows which run it belongs to.
+/// </summary>
+internal sealed class Routine
 {
     // The running body; the bodies it waits on are stacked only when it nests, which most never do.
     private IEnumerator<Wait>? top;
     private Stack<IEnumerator<Wait>>? callers;
 
-    internal Routine(Component owner, IEnumerator<Wait> body)
+    public Component Owner { get; private set; } = null!;
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Counts the runs of this object, so a handle of an earlier run stops nothing.</summary>
+    public int Run { get; private set; }
+
+    internal void Begin(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
         top = body;
+        Run++;
+        IsRunning = true;
+        resumeAt = 0;
+        resumeFrame = 0;
+        condition = null;
     }
 
-    public Component Owner { get; }
-    public bool IsRunning { get; private set; } = true;
+    /// <summary>Lets go of what the ended run held, so a reused routine keeps nothing alive.</summary>
+    internal void Release()
+    {
+        IsRunning = false;
+        Owner = null!;
+        top = null;
+        callers?.Clear();
+        condition = null;
+    }
 
     internal double resumeAt;
     internal long resumeFrame;

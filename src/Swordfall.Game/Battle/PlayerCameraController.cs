@@ -10,7 +10,7 @@ public sealed class PlayerCameraController : Component
     /// <summary>How much screen shake plays (0 none, 1 full): on by default, for a settings screen to turn down.</summary>
     public const float ShakeAmount = 1f;
 
-    private Routine? change;
+    private RoutineHandle change;
 
     public CameraRig? virtualCamera { get; set; }
 

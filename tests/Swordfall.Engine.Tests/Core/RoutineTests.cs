@@ -68,7 +68,7 @@ public class RoutineTests
         var routine = host.StartRoutine(Outer());
         world.Step(3);
         Assert.Equal(new[] { "deepest", "deepest done", "middle done", "deepest", "deepest done", "outer done" }, log);
-        Assert.False(routine!.IsRunning);
+        Assert.False(routine.IsRunning);
     }
 
     [Theory]
@@ -94,6 +94,29 @@ public class RoutineTests
         int after = ticks;
         world.Step(3);
         Assert.Equal(after, ticks);
+    }
+
+    [Fact]
+    public void A_handle_of_an_ended_routine_stops_nothing_that_starts_later()
+    {
+        var (world, host) = Make();
+        int ticks = 0;
+        IEnumerator<Wait> Once() { yield return Wait.Frame; }
+        IEnumerator<Wait> Loop() { while (true) { ticks++; yield return Wait.Frame; } }
+        var ended = host.StartRoutine(Once());
+        world.Step(2);
+        Assert.False(ended.IsRunning);
+
+        var running = host.StartRoutine(Loop()); // may reuse what the ended routine ran on
+        host.StopRoutine(ended);
+        world.Step(3);
+        Assert.Equal(4, ticks);
+        Assert.True(running.IsRunning);
+        Assert.False(ended.IsRunning);
+        host.StopRoutine(running);
+        world.Step();
+        Assert.False(running.IsRunning);
+        Assert.Equal(4, ticks);
     }
 
     [Fact]
