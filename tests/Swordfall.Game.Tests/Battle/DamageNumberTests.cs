@@ -1,5 +1,6 @@
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
+using Swordfall.Game.Battle.Visuals;
 using Swordfall.Game.Core;
 using Swordfall.Game.Tests.TestHost;
 
@@ -8,7 +9,7 @@ namespace Swordfall.Game.Tests.Battle;
 public class DamageNumberTests
 {
     [Fact]
-    public void A_faded_number_shows_the_next_hit_on_top_of_the_hud_and_overlapping_hits_get_numbers_of_their_own()
+    public void Hits_show_numbers_made_with_the_hud_and_a_faded_one_shows_a_later_hit_on_top()
     {
         using var host = BattleHost.Start();
         host.Enemy().StopEnemy();
@@ -20,23 +21,25 @@ public class DamageNumberTests
                 if (canvas.GetChild(i).gameObject.name == "damage_number") list.Add(canvas.GetChild(i).gameObject);
             return list;
         }
-        string Text(GameObject n) => n.GetComponent<UiText>()!.text;
+        List<string> Shown() => Numbers().Where(n => n.activeSelf).Select(n => n.GetComponent<UiText>()!.text).ToList();
+        int prepared = DamageNumberPool.PreparedNumbers;
+        Assert.Equal(prepared, Numbers().Count);
+        Assert.Empty(Shown());
 
-        host.EnemyHealth().MinusHealth(7);
-        var first = Assert.Single(Numbers());
-        Assert.Equal("-7", Text(first));
+        for (int i = 1; i <= prepared; i++) host.EnemyHealth().MinusHealth(i);
         host.Step(2);
-        host.HeroHealth().MinusHealth(4);
-        Assert.Equal(2, Numbers().Count(n => n.activeSelf));
+        host.HeroHealth().MinusHealth(40); // every prepared number is in the air: one more is made
+        Assert.Equal(prepared + 1, Numbers().Count);
+        Assert.Equal(Enumerable.Range(1, prepared).Select(i => "-" + i).Append("-40"), Shown());
 
         host.Step(70);
-        Assert.All(Numbers(), n => Assert.False(n.activeSelf));
+        Assert.Empty(Shown());
 
         host.EnemyHealth().MinusHealth(9);
-        Assert.Equal(2, Numbers().Count);
-        var shown = Assert.Single(Numbers(), n => n.activeSelf);
-        Assert.Equal("-9", Text(shown));
-        Assert.Same(shown.transform, canvas.GetChild(canvas.childCount - 1));
+        Assert.Equal(prepared + 1, Numbers().Count);
+        Assert.Equal(new[] { "-9" }, Shown());
+        var shown = canvas.GetChild(canvas.childCount - 1).gameObject;
+        Assert.True(shown.activeSelf); // drawn over the rest of the HUD
         Assert.Equal(1f, shown.GetComponent<UiText>()!.color.a, 3); // not left faded by its last showing
         host.Step();
         Assert.True(shown.activeSelf);

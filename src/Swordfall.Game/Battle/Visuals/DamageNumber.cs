@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
@@ -8,18 +6,12 @@ using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Battle.Visuals;
 
-/// <summary>
-/// A damage number that floats up from a fighter and fades, drawn on the HUD over its world point.
-/// A faded number is switched off and shown again for a later hit, so hits build no objects.
-/// </summary>
+/// <summary>A damage number that floats up from a fighter and fades, drawn on the HUD over its world point.</summary>
 public sealed class DamageNumber : Component
 {
-    // The numbers made under each HUD canvas, and the texts of the amounts shown so far.
-    private static readonly ConditionalWeakTable<Transform, Pool> Pools = new();
-
     private Vector3 worldPoint;
     private float age, drift;
-    private long shownOnFrame;
+    private long shownOnFrame = -1;
     private Camera? camera;
     private UiText? text;
     private RectTransform? rect;
@@ -30,8 +22,8 @@ public sealed class DamageNumber : Component
     {
         var canvas = world.FindWithTag(GameTags.BattleHud);
         if (canvas == null) return;
-        var pool = Pools.GetValue(canvas.transform, static _ => new Pool());
-        var n = pool.TakeFree() ?? Make(canvas.transform, pool);
+        var pool = canvas.GetComponent<DamageNumberPool>() ?? canvas.AddComponent<DamageNumberPool>();
+        var n = pool.Take();
         n.text!.text = pool.TextOf(amount);
         n.text.fontSize = onHero ? 56 : 64;
         n.text.color = onHero ? new Color4(1f, 0.35f, 0.3f) : new Color4(1f, 0.92f, 0.35f);
@@ -39,26 +31,17 @@ public sealed class DamageNumber : Component
         n.age = 0;
         // Alternate sides, so numbers of quick hits do not stack on one another.
         n.drift = (Interlocked.Increment(ref spawned) & 1) == 0 ? 0.5f : -0.5f;
-        // A fresh number first moved on the next frame (its set-up waited for it); a reused one waits the same.
+        // A number built for the hit first moved on the next frame (its set-up waited): a reused one waits the same.
         n.shownOnFrame = world.Time.frameCount;
         // Drawn over the HUD drawn before it, as a newly added number was.
         n.transform.SetAsLastSibling();
         n.gameObject.SetActive(true);
     }
 
-    private static DamageNumber Make(Transform canvas, Pool pool)
+    internal void Attach(UiText shownText, RectTransform placed)
     {
-        var go = new GameObject("damage_number");
-        var r = go.AddComponent<RectTransform>();
-        r.Place(Vector2.Zero, new Vector2(240, 90), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        var t = go.AddComponent<UiText>();
-        var n = go.AddComponent<DamageNumber>();
-        n.text = t;
-        n.rect = r;
-        n.shownOnFrame = -1;
-        go.transform.SetParent(canvas);
-        pool.numbers.Add(n);
-        return n;
+        text = shownText;
+        rect = placed;
     }
 
     protected override void LateUpdate()
@@ -74,24 +57,5 @@ public sealed class DamageNumber : Component
         rect.anchoredPosition = canvasPoint;
         text.color = text.color.WithAlpha(MathUtil.Clamp01(1.4f - age * 1.6f));
         if (age > 0.9f) gameObject.SetActive(false);
-    }
-
-    private sealed class Pool
-    {
-        public readonly List<DamageNumber> numbers = new();
-        private readonly Dictionary<int, string> texts = new();
-
-        public DamageNumber? TakeFree()
-        {
-            foreach (var n in numbers)
-                if (n.IsAlive && !n.gameObject.activeSelf) return n;
-            return null;
-        }
-
-        public string TextOf(int amount)
-        {
-            if (!texts.TryGetValue(amount, out var s)) texts[amount] = s = "-" + amount.ToString(CultureInfo.InvariantCulture);
-            return s;
-        }
     }
 }
