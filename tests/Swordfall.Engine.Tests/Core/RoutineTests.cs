@@ -120,6 +120,34 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_step_routine_waits_between_its_steps_and_runs_again_from_the_first_once_restarted()
+    {
+        var (world, host) = Make();
+        var log = new List<string>();
+        var body = new StepRoutine(step =>
+        {
+            log.Add("step " + step);
+            return step switch { 0 => Wait.Frame, 1 => Wait.Seconds(0.5f), _ => null };
+        });
+        var run = host.StartRoutine(body.Restart());
+        Assert.Equal(new[] { "step 0" }, log);
+        world.Step();
+        Assert.Equal(new[] { "step 0", "step 1" }, log);
+        world.Step(29);
+        Assert.Equal(2, log.Count);
+        world.Step();
+        Assert.Equal(new[] { "step 0", "step 1", "step 2" }, log);
+        world.Step(3);
+        Assert.False(run.IsRunning);
+        Assert.Equal(3, log.Count); // the last step runs once
+
+        log.Clear();
+        host.StartRoutine(body.Restart());
+        world.Step(32);
+        Assert.Equal(new[] { "step 0", "step 1", "step 2" }, log);
+    }
+
+    [Fact]
     public void Paused_time_holds_timed_waits()
     {
         var (world, host) = Make();
