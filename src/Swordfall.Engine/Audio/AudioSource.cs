@@ -26,6 +26,8 @@ public sealed class AudioSource : Component
     public void Play()
     {
         voice?.Stop();
+        // A new voice starts unpaused: a source last paused by the time must pause it afresh.
+        pausedByTime = false;
         var mix = world.Services.Mix;
         mixVersion = mix.Version;
         voice = clip == null ? null : world.Services.Audio.Play(clip, volume * mix.Gain(channel), loop);

@@ -1,8 +1,13 @@
 namespace Swordfall.Engine.Audio;
 
-/// <summary>No device: every voice is silent and ends at once. Records what was asked, for tests.</summary>
+/// <summary>No device: every voice is silent and ends at once. Records what was asked only when told to (tests).</summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    // Headless runs and benches play for hours: a record of every play would grow without end.
+    private readonly bool record;
+
+    public SilentAudioBackend(bool record = false) => this.record = record;
+
     public bool IsAvailable => false;
     public List<(string Clip, float Volume, bool Loop)> Played { get; } = new();
 
@@ -11,8 +16,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        Played.Add((clip.Name, volume, loop));
         var voice = new SilentVoice { Volume = volume, IsPlaying = loop };
+        if (!record) return voice;
+        Played.Add((clip.Name, volume, loop));
         Voices.Add((clip.Name, voice));
         return voice;
     }

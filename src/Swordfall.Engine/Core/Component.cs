@@ -56,8 +56,8 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => gameObject.AddComponent<T>();
 
-    public Routine? StartRoutine(IEnumerator<Wait> routine) => world.Routines.Start(this, routine);
-    public void StopRoutine(Routine? routine) { if (routine != null) world.Routines.Stop(routine); }
+    public RoutineHandle StartRoutine(IEnumerator<Wait> routine) => world.Routines.Start(this, routine);
+    public void StopRoutine(RoutineHandle routine) => world.Routines.Stop(routine);
     public void StopAllRoutines() => gameObject.world?.Routines.StopAll(this);
 
     public T? FindObjectOfType<T>() where T : class => world.FindObjectOfType<T>();

@@ -1,18 +1,41 @@
 namespace Swordfall.Engine.Core;
 
-/// <summary>A running timed routine; keep it to stop that one routine.</summary>
-public sealed class Routine
+/// <summary>
+/// A running timed routine. The scheduler reuses it once it has ended, so callers hold a
+/// <see cref="RoutineHandle"/>, which knows which run it belongs to.
+/// </summary>
+internal sealed class Routine
 {
-    private readonly Stack<IEnumerator<Wait>> stack = new();
+    // The running body; the bodies it waits on are stacked only when it nests, which most never do.
+    private IEnumerator<Wait>? top;
+    private Stack<IEnumerator<Wait>>? callers;
 
-    internal Routine(Component owner, IEnumerator<Wait> body)
+    public Component Owner { get; private set; } = null!;
+    public bool IsRunning { get; private set; }
+
+    /// <summary>Counts the runs of this object, so a handle of an earlier run stops nothing.</summary>
+    public int Run { get; private set; }
+
+    internal void Begin(Component owner, IEnumerator<Wait> body)
     {
         Owner = owner;
-        stack.Push(body);
+        top = body;
+        Run++;
+        IsRunning = true;
+        resumeAt = 0;
+        resumeFrame = 0;
+        condition = null;
     }
 
-    public Component Owner { get; }
-    public bool IsRunning { get; private set; } = true;
+    /// <summary>Lets go of what the ended run held, so a reused routine keeps nothing alive.</summary>
+    internal void Release()
+    {
+        IsRunning = false;
+        Owner = null!;
+        top = null;
+        callers?.Clear();
+        condition = null;
+    }
 
     internal double resumeAt;
     internal long resumeFrame;
@@ -23,9 +46,8 @@ public sealed class Routine
     /// <summary>Runs segments until the routine waits or ends.</summary>
     internal void Advance(FrameTime time)
     {
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning && top != null)
         {
-            var top = stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -35,7 +57,7 @@ public sealed class Routine
                 return;
             }
             if (!IsRunning) return;
-            if (!more) { stack.Pop(); continue; }
+            if (!more) { top = callers is { Count: > 0 } ? callers.Pop() : null; continue; }
             var wait = top.Current;
             switch (wait.Kind)
             {
@@ -46,7 +68,11 @@ public sealed class Routine
                 case WaitKind.Until:
                     resumeFrame = time.frameCount + 1; resumeAt = 0; condition = wait.Condition; return;
                 case WaitKind.Routine:
-                    if (wait.Nested != null) stack.Push(wait.Nested);
+                    if (wait.Nested != null)
+                    {
+                        (callers ??= new Stack<IEnumerator<Wait>>()).Push(top);
+                        top = wait.Nested;
+                    }
                     continue;
             }
         }

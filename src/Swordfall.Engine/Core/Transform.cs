@@ -80,6 +80,13 @@ public sealed class Transform
         parent.children.Insert(0, this);
     }
 
+    public void SetAsLastSibling()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+    }
+
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
 
     public Transform? Find(string name)

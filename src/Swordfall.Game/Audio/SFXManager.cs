@@ -4,7 +4,7 @@ using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Audio;
 
-/// <summary>Plays short sound effects on request, each on its own temporary object, when sounds are on.</summary>
+/// <summary>Plays short sound effects on request, each on a child object of its own for 5 seconds, when sounds are on.</summary>
 public sealed class SFXManager : Component
 {
     public AudioClip? clickSFX { get; set; }
@@ -18,6 +18,17 @@ public sealed class SFXManager : Component
     public List<AudioClip> swordHitAddonSFX { get; set; } = new();
     public AudioClip? swordHitSFX { get; set; }
     public AudioClip? fastMoveSFX { get; set; }
+
+    private const float LifeSeconds = 5f;
+
+    /// <summary>Children made with the scene: a battle's hits keep about this many sounds within their 5 seconds.</summary>
+    public const int PreparedChildren = 24;
+    private readonly List<(AudioSource Source, double Until, bool Playing)> sources = new();
+
+    protected override void Awake()
+    {
+        for (int i = 0; i < PreparedChildren; i++) sources.Add((MakeChild(null), 0, false));
+    }
 
     public void PlayClickSFX() => PlayMySFX(clickSFX, 1f);
     public void PlayOpenCaseSFX() => PlayMySFX(openCaseSFX, 1f);
@@ -42,17 +53,50 @@ public sealed class SFXManager : Component
         CreateAudioSourceWithClip(mySFX, volume);
     }
 
-    /// <summary>A child object that plays the clip once and is removed 5 seconds later.</summary>
+    /// <summary>
+    /// A child object that plays the clip once and falls silent 5 seconds later; a silent child
+    /// plays the next sound, so sounds build no objects once a few are made.
+    /// </summary>
     public AudioSource CreateAudioSourceWithClip(AudioClip? audClip, float volume)
     {
-        var go = new GameObject(audClip?.Name ?? "silent_sfx");
-        var source = go.AddComponent<AudioSource>();
+        AudioSource? source = null;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            if (sources[i].Playing || !sources[i].Source.IsAlive) continue;
+            source = sources[i].Source;
+            sources[i] = (source, Time.timeAsDouble + LifeSeconds, true);
+            break;
+        }
+        if (source == null)
+        {
+            source = MakeChild(audClip);
+            sources.Add((source, Time.timeAsDouble + LifeSeconds, true));
+        }
+        source.gameObject.name = audClip?.Name ?? "silent_sfx";
         source.clip = audClip;
         source.volume = volume;
         source.loop = false;
-        go.transform.SetParent(transform);
         source.Play();
-        Destroy(go, 5f);
         return source;
+    }
+
+    private AudioSource MakeChild(AudioClip? clip)
+    {
+        var go = new GameObject(clip?.Name ?? "silent_sfx");
+        var source = go.AddComponent<AudioSource>();
+        go.transform.SetParent(transform);
+        return source;
+    }
+
+    // The frame's end is when a removed child used to stop its sound: the same game time, checked the same way.
+    protected override void LateUpdate()
+    {
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var (source, until, playing) = sources[i];
+            if (!playing || until > Time.timeAsDouble + 1e-6) continue;
+            if (source.IsAlive) source.Stop();
+            sources[i] = (source, until, false);
+        }
     }
 }

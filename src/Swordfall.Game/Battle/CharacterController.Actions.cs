@@ -7,6 +7,9 @@ namespace Swordfall.Game.Battle;
 // The hero's three actions and how the hero stops.
 public sealed partial class CharacterController
 {
+    private StepRoutine? swordBusy, swordHit;
+    private RoutineHandle swordBusyRun, swordHitRun;
+
     public void FastMove()
     {
         if (isAction || !isMoving || characterBody == null) return;
@@ -34,29 +37,46 @@ public sealed partial class CharacterController
         animator?.SetFloat(AnimatorParameters.Run, 0);
         animator?.SetTrigger(AnimatorParameters.Sword);
         FaceEnemy();
-        StartRoutine(SwordBusyRoutine());
-        StartRoutine(SwordHitRoutine());
+        // A swing is the hero's most repeated action: its two bodies are reused once their last runs are over.
+        swordBusy ??= new StepRoutine(SwordBusyStep);
+        swordHit ??= new StepRoutine(SwordHitStep);
+        swordBusyRun = StartRoutine(swordBusyRun.IsRunning ? new StepRoutine(SwordBusyStep).Restart() : swordBusy.Restart());
+        swordHitRun = StartRoutine(swordHitRun.IsRunning ? new StepRoutine(SwordHitStep).Restart() : swordHit.Restart());
     }
 
-    private IEnumerator<Wait> SwordBusyRoutine()
+    private Wait? SwordBusyStep(int step)
     {
-        isAction = true;
-        SetSwordPoint("hand");
-        playerCameraController?.SmoothChangeCameraDistance(1, 0.15f);
-        yield return Wait.Seconds(swordAttackDuration - 0.15f);
-        playerCameraController?.SmoothChangeCameraDistance(2, 0.15f);
-        yield return Wait.Seconds(0.15f);
-        SetSwordPoint("spine");
-        isAction = false;
+        switch (step)
+        {
+            case 0:
+                isAction = true;
+                SetSwordPoint("hand");
+                playerCameraController?.SmoothChangeCameraDistance(1, 0.15f);
+                return Wait.Seconds(swordAttackDuration - 0.15f);
+            case 1:
+                playerCameraController?.SmoothChangeCameraDistance(2, 0.15f);
+                return Wait.Seconds(0.15f);
+            default:
+                SetSwordPoint("spine");
+                isAction = false;
+                return null;
+        }
     }
 
-    private IEnumerator<Wait> SwordHitRoutine()
+    private Wait? SwordHitStep(int step)
     {
-        yield return Wait.Seconds(swordAttackPointDuration);
-        swordAttackArea?.SetActive(true);
-        sfxManager?.PlaySwordHitSFX();
-        yield return Wait.Seconds(0.1f);
-        swordAttackArea?.SetActive(false);
+        switch (step)
+        {
+            case 0:
+                return Wait.Seconds(swordAttackPointDuration);
+            case 1:
+                swordAttackArea?.SetActive(true);
+                sfxManager?.PlaySwordHitSFX();
+                return Wait.Seconds(0.1f);
+            default:
+                swordAttackArea?.SetActive(false);
+                return null;
+        }
     }
 
     public void SkillAttack(string skillKeyCode, int skillManaCost)

@@ -99,9 +99,16 @@ public sealed partial class CharacterController : Component
         foreach (var p in swordPoints) p.SetActive(false);
         foreach (var p in swordPoints)
         {
-            if (p.name == "sword_point_" + pointType) { p.SetActive(true); break; }
+            if (IsSwordPoint(p.name, pointType)) { p.SetActive(true); break; }
         }
         if (pointType == "null") foreach (var p in swordPoints) p.SetActive(false);
+    }
+
+    // The name "sword_point_" + pointType, compared without building it: the sword changes hands every swing.
+    private static bool IsSwordPoint(string name, string pointType)
+    {
+        const string prefix = "sword_point_";
+        return name.StartsWith(prefix, StringComparison.Ordinal) && name.AsSpan(prefix.Length).SequenceEqual(pointType);
     }
 
     protected override void Update()

@@ -11,7 +11,7 @@ public sealed class CharacterGUIControllerSkillButton : Component
 {
     private SkillsDataBox? skillsDataBox;
     private CharacterController? characterController;
-    private Routine? reload;
+    private RoutineHandle reload;
     private bool canUseSkill;
     private bool hasSkill;
 

@@ -8,6 +8,8 @@ namespace Swordfall.Game.Battle;
 // The action chain: choose, act, reload, choose again.
 public sealed partial class EnemyController
 {
+    private StepRoutine? reload;
+
     public enum EnemyAction { None, Idle, Melee, Skill, RunToPlayer, RunToRandom }
 
     /// <summary>The table of choices: r is 0..99, near is the player within reach.</summary>
@@ -118,14 +120,22 @@ public sealed partial class EnemyController
         yield return Wait.For(MakeEnemyReload());
     }
 
-    private IEnumerator<Wait> MakeEnemyReload()
+    // Every action ends in this reload, and one action runs at a time (the next is chosen at the
+    // reload's last step, and none reaches its own reload in its first): one body serves them all.
+    private IEnumerator<Wait> MakeEnemyReload() => (reload ??= new StepRoutine(ReloadStep)).Restart();
+
+    private Wait? ReloadStep(int step)
     {
-        CurrentAction = "Reload";
-        enemyReloadBar?.SetHealthBar(true);
-        relTime = enemyReloadTime;
-        yield return Wait.Seconds(enemyReloadTime);
+        if (step == 0)
+        {
+            CurrentAction = "Reload";
+            enemyReloadBar?.SetHealthBar(true);
+            relTime = enemyReloadTime;
+            return Wait.Seconds(enemyReloadTime);
+        }
         enemyReloadBar?.SetHealthBar(false);
         GenerateAction();
+        return null;
     }
 
     private void Begin(string line)

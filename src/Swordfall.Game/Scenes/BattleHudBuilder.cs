@@ -17,6 +17,7 @@ public static class BattleHudBuilder
     {
         var canvas = UiKit.Canvas(scene, "BattleHudCanvas", 5);
         canvas.tag = GameTags.BattleHud;
+        canvas.AddComponent<Battle.Visuals.DamageNumberPool>();
         var hud = new BattleHud();
 
         FighterPanel(canvas.transform, "Player", new Vector2(0, 0), new Vector2(28, 24), false, hud);

@@ -57,6 +57,20 @@ public class RoutineTests
         Assert.Equal(new[] { "begin", "frame", "second", "until", "inner", "inner done", "end" }, log);
     }
 
+    [Fact]
+    public void A_routine_nested_two_deep_returns_to_each_caller_in_turn()
+    {
+        var (world, host) = Make();
+        var log = new List<string>();
+        IEnumerator<Wait> Deepest() { log.Add("deepest"); yield return Wait.Frame; log.Add("deepest done"); }
+        IEnumerator<Wait> Middle() { yield return Wait.For(Deepest()); log.Add("middle done"); yield return Wait.For(Deepest()); }
+        IEnumerator<Wait> Outer() { yield return Wait.For(Middle()); log.Add("outer done"); }
+        var routine = host.StartRoutine(Outer());
+        world.Step(3);
+        Assert.Equal(new[] { "deepest", "deepest done", "middle done", "deepest", "deepest done", "outer done" }, log);
+        Assert.False(routine.IsRunning);
+    }
+
     [Theory]
     [InlineData("destroy")]
     [InlineData("deactivate")]
@@ -80,6 +94,57 @@ public class RoutineTests
         int after = ticks;
         world.Step(3);
         Assert.Equal(after, ticks);
+    }
+
+    [Fact]
+    public void A_handle_of_an_ended_routine_stops_nothing_that_starts_later()
+    {
+        var (world, host) = Make();
+        int ticks = 0;
+        IEnumerator<Wait> Once() { yield return Wait.Frame; }
+        IEnumerator<Wait> Loop() { while (true) { ticks++; yield return Wait.Frame; } }
+        var ended = host.StartRoutine(Once());
+        world.Step(2);
+        Assert.False(ended.IsRunning);
+
+        var running = host.StartRoutine(Loop()); // may reuse what the ended routine ran on
+        host.StopRoutine(ended);
+        world.Step(3);
+        Assert.Equal(4, ticks);
+        Assert.True(running.IsRunning);
+        Assert.False(ended.IsRunning);
+        host.StopRoutine(running);
+        world.Step();
+        Assert.False(running.IsRunning);
+        Assert.Equal(4, ticks);
+    }
+
+    [Fact]
+    public void A_step_routine_waits_between_its_steps_and_runs_again_from_the_first_once_restarted()
+    {
+        var (world, host) = Make();
+        var log = new List<string>();
+        var body = new StepRoutine(step =>
+        {
+            log.Add("step " + step);
+            return step switch { 0 => Wait.Frame, 1 => Wait.Seconds(0.5f), _ => null };
+        });
+        var run = host.StartRoutine(body.Restart());
+        Assert.Equal(new[] { "step 0" }, log);
+        world.Step();
+        Assert.Equal(new[] { "step 0", "step 1" }, log);
+        world.Step(29);
+        Assert.Equal(2, log.Count);
+        world.Step();
+        Assert.Equal(new[] { "step 0", "step 1", "step 2" }, log);
+        world.Step(3);
+        Assert.False(run.IsRunning);
+        Assert.Equal(3, log.Count); // the last step runs once
+
+        log.Clear();
+        host.StartRoutine(body.Restart());
+        world.Step(32);
+        Assert.Equal(new[] { "step 0", "step 1", "step 2" }, log);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Swordfall.Engine.Tests.Core;
 /// <summary>A world with in-memory services and one scene laid out by the test.</summary>
 internal static class TestWorld
 {
-    public static World Create(Action<Scene> build, ulong seed = 1)
+    public static World Create(Action<Scene> build, ulong seed = 1, Engine.Audio.IAudioBackend? audio = null)
     {
         var log = new MemoryLog();
         var services = new EngineServices
@@ -18,6 +18,7 @@ internal static class TestWorld
             Clock = new ManualClock(new DateTime(2026, 1, 1)),
             Device = new FakeDevice(),
             Http = new HttpClient(),
+            Audio = audio ?? new Engine.Audio.SilentAudioBackend(),
         };
         var world = new World(services, new GameRandom(seed), new[] { new SceneDefinition("Test", 0, build), new SceneDefinition("Other", 1, _ => { }) });
         world.LoadSceneNow("Test");

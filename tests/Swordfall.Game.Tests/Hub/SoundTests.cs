@@ -9,28 +9,34 @@ namespace Swordfall.Game.Tests.Hub;
 public class SoundTests
 {
     [Fact]
-    public void Effects_play_on_temporary_objects_only_while_sounds_are_on()
+    public void Effects_play_on_child_objects_kept_for_five_seconds_only_while_sounds_are_on()
     {
         using var host = new GameTestHost();
         host.Load(SceneNames.Camp).Step();
         var sfx = host.Get<SFXManager>();
+        int children = sfx.transform.childCount;
+        Assert.True(children >= SFXManager.PreparedChildren);
         host.Audio.Played.Clear();
 
         sfx.PlayExplosionSFX();
         sfx.PlayRandomAddonSwordHitSFX();
-        sfx.PlayRandomAddonSwordHitSFX();
-        Assert.Equal(3, sfx.transform.childCount);
+        for (int i = 2; i < SFXManager.PreparedChildren; i++) sfx.PlayClickSFX();
+        Assert.Equal(children, sfx.transform.childCount);
         Assert.Equal(("explosionSFX", 0.5f), (host.Audio.Played[0].Clip, host.Audio.Played[0].Volume));
-        Assert.All(host.Audio.Played.Skip(1), p => Assert.StartsWith("swordHitAddonSFX_", p.Clip));
+        Assert.StartsWith("swordHitAddonSFX_", host.Audio.Played[1].Clip);
         host.Advance(4.9);
-        Assert.Equal(3, sfx.transform.childCount);
+        sfx.PlaySwordHitSFX(); // every child still has a sound within its 5 seconds
+        Assert.Equal(children + 1, sfx.transform.childCount);
         host.Advance(0.2);
-        Assert.Equal(0, sfx.transform.childCount);
+        sfx.PlayExplosionSFX();
+        sfx.PlayExplosionSFX();
+        Assert.Equal(children + 1, sfx.transform.childCount); // children that fell silent play them
+        Assert.Equal(SFXManager.PreparedChildren + 3, host.Audio.Played.Count);
 
         host.Store.SetInt(ProgressKeys.SettingsSounds, 0);
         sfx.PlayClickSFX();
-        Assert.Equal(0, sfx.transform.childCount);
-        Assert.Equal(3, host.Audio.Played.Count);
+        Assert.Equal(children + 1, sfx.transform.childCount);
+        Assert.Equal(SFXManager.PreparedChildren + 3, host.Audio.Played.Count);
     }
 
     [Fact]

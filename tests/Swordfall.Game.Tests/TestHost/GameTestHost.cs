@@ -33,7 +33,7 @@ public sealed class GameTestHost : IDisposable
         Device = new FakeDevice { SystemLanguage = systemLanguage };
         Clock = new ManualClock(new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc), culture: CultureInfo.GetCultureInfo("en-US"));
         Input = new ScriptedInputSource();
-        Audio = new SilentAudioBackend();
+        Audio = new SilentAudioBackend(record: true);
         Http = http ?? new HttpClient(WebRequest.CreateHandler()) { Timeout = TimeSpan.FromSeconds(5) };
         PromoServiceSettings.TryCreate(promoUrl, out var promo, out var error);
         Assert.True(promo != null, error);

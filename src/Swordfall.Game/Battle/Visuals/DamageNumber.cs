@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
@@ -12,6 +11,7 @@ public sealed class DamageNumber : Component
 {
     private Vector3 worldPoint;
     private float age, drift;
+    private long shownOnFrame = -1;
     private Camera? camera;
     private UiText? text;
     private RectTransform? rect;
@@ -22,24 +22,31 @@ public sealed class DamageNumber : Component
     {
         var canvas = world.FindWithTag(GameTags.BattleHud);
         if (canvas == null) return;
-        var go = new GameObject("damage_number");
-        var r = go.AddComponent<RectTransform>();
-        r.Place(Vector2.Zero, new Vector2(240, 90), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        var t = go.AddComponent<UiText>();
-        t.text = "-" + amount.ToString(CultureInfo.InvariantCulture);
-        t.fontSize = onHero ? 56 : 64;
-        t.color = onHero ? new Color4(1f, 0.35f, 0.3f) : new Color4(1f, 0.92f, 0.35f);
-        var n = go.AddComponent<DamageNumber>();
+        var pool = canvas.GetComponent<DamageNumberPool>() ?? canvas.AddComponent<DamageNumberPool>();
+        var n = pool.Take();
+        n.text!.text = pool.TextOf(amount);
+        n.text.fontSize = onHero ? 56 : 64;
+        n.text.color = onHero ? new Color4(1f, 0.35f, 0.3f) : new Color4(1f, 0.92f, 0.35f);
         n.worldPoint = at;
+        n.age = 0;
         // Alternate sides, so numbers of quick hits do not stack on one another.
         n.drift = (Interlocked.Increment(ref spawned) & 1) == 0 ? 0.5f : -0.5f;
-        n.text = t;
-        n.rect = r;
-        go.transform.SetParent(canvas.transform);
+        // A number built for the hit first moved on the next frame (its set-up waited): a reused one waits the same.
+        n.shownOnFrame = world.Time.frameCount;
+        // Drawn over the HUD drawn before it, as a newly added number was.
+        n.transform.SetAsLastSibling();
+        n.gameObject.SetActive(true);
+    }
+
+    internal void Attach(UiText shownText, RectTransform placed)
+    {
+        text = shownText;
+        rect = placed;
     }
 
     protected override void LateUpdate()
     {
+        if (shownOnFrame == Time.frameCount) return;
         age += Time.deltaTime;
         camera ??= FindObjectOfType<Camera>();
         if (camera == null || text == null || rect == null) return;
@@ -49,6 +56,6 @@ public sealed class DamageNumber : Component
         if (!ScreenProjection.TryProject(world, camera, p, out var canvasPoint)) { text.color = text.color.WithAlpha(0); return; }
         rect.anchoredPosition = canvasPoint;
         text.color = text.color.WithAlpha(MathUtil.Clamp01(1.4f - age * 1.6f));
-        if (age > 0.9f) Destroy(gameObject);
+        if (age > 0.9f) gameObject.SetActive(false);
     }
 }
