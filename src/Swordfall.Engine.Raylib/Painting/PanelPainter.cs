@@ -47,16 +47,16 @@ internal sealed unsafe class PanelPainter : IDisposable
             rect = new Vector4(rect.X + (rect.Z - side) / 2, rect.Y + (rect.W - side) / 2, side, side);
             radius = side / 2;
         }
-        float margin = shadowSize > 0 ? shadowSize * 2.2f : 1.5f;
-        var quad = new Rectangle(rect.X - margin, rect.Y - margin, rect.Z + margin * 2, rect.W + margin * 2);
+        var q = PanelQuad.For(rect, shadowSize, method, amount);
+        var quad = new Rectangle(q.X, q.Y, q.Width, q.Height);
         BeginShaderMode(shader);
         Set(quadSizeLoc, new Vector2(quad.Width, quad.Height));
-        Set(boxLoc, new Vector4(margin, margin, rect.Z, rect.W));
+        Set(boxLoc, new Vector4(q.BoxX, q.BoxY, rect.Z, rect.W));
         Set(radiusLoc, MathF.Max(0, radius));
         Set(borderLoc, MathF.Max(0, border));
         Set(fillColorLoc, fill);
         Set(borderColorLoc, borderColor);
-        Set(shadowLoc, shadowSize > 0 ? new Vector4(0, shadowSize * 0.55f, shadowSize, shadowOpacity) : Vector4.Zero);
+        Set(shadowLoc, shadowSize > 0 ? new Vector4(0, shadowSize * PanelQuad.ShadowDrop, shadowSize * PanelQuad.ShadowReach, shadowOpacity) : Vector4.Zero);
         Set(fillLoc, new Vector2((int)method, Math.Clamp(amount, 0f, 1f)));
         Set(texturedLoc, Vector2.Zero);
         DrawTexturePro(white, new Rectangle(0, 0, 1, 1), quad, Vector2.Zero, 0, Color.White);
