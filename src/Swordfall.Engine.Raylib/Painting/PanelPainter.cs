@@ -49,6 +49,14 @@ internal sealed unsafe class PanelPainter : IDisposable
             shadowSize > 0 ? new Vector4(0, shadowSize * PanelQuad.ShadowDrop, shadowSize * PanelQuad.ShadowReach, shadowOpacity) : Vector4.Zero);
     }
 
+    /// <summary>Draws a panel and a cut sprite into the bound target, so both programmes are compiled before they are needed.</summary>
+    public void WarmUp()
+    {
+        Draw(new Vector4(1, 1, 12, 12), 3, Color4.White, 1, Color4.Black, 2, 0.3f, FillMethod.Radial360, 0.5f);
+        DrawTextured(white, flipY: false, new Vector4(1, 1, 12, 12), Color4.White, FillMethod.Radial360, 0.5f);
+        Flush();
+    }
+
     /// <summary>Draws the panels waiting in the batch; call before anything else is drawn over them.</summary>
     public void Flush() => batch.Flush();
 
