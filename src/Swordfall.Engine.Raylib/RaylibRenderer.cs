@@ -108,7 +108,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shape = shape, Color = Color4.White, Radius = 1, Centre = new Vector3(0, 0, 3) });
         list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shadow = true, Color = new Color4(0, 0, 0, 0.3f), Radius = 1, Centre = new Vector3(0, 0, 3) });
         pass.Draw(list, new ViewProjection(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, 1, 0.1f, 10), fallbackEnvironment, true);
-        panels.Draw(new Vector4(1, 1, 12, 12), 3, Color4.White, 1, Color4.Black, 2, 0.3f, Ui.FillMethod.Radial360, 0.5f);
+        panels.WarmUp();
         EndTextureMode();
         UnloadRenderTexture(rt);
         list.Clear();

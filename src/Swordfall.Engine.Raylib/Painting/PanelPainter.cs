@@ -6,12 +6,13 @@ using static Raylib_cs.Raylib;
 
 namespace Swordfall.Engine.Raylib.Painting;
 
-/// <summary>Draws rounded panels, bars and pies in window pixels with the panel shader.</summary>
+/// <summary>Draws rounded panels, bars and pies in window pixels, batched; sprites cut by a fill with the panel shader.</summary>
 internal sealed unsafe class PanelPainter : IDisposable
 {
     private readonly Shader shader;
+    private readonly PanelBatch batch = new();
     private readonly Texture2D white;
-    private readonly int quadSizeLoc, boxLoc, radiusLoc, borderLoc, fillColorLoc, borderColorLoc, shadowLoc, fillLoc, texturedLoc, tintLoc;
+    private readonly int quadSizeLoc, boxLoc, fillLoc, texturedLoc, tintLoc;
 
     public PanelPainter()
     {
@@ -19,11 +20,6 @@ internal sealed unsafe class PanelPainter : IDisposable
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The panel shader did not compile");
         quadSizeLoc = GetShaderLocation(shader, "quadSize");
         boxLoc = GetShaderLocation(shader, "box");
-        radiusLoc = GetShaderLocation(shader, "radius");
-        borderLoc = GetShaderLocation(shader, "border");
-        fillColorLoc = GetShaderLocation(shader, "fillColor");
-        borderColorLoc = GetShaderLocation(shader, "borderColor");
-        shadowLoc = GetShaderLocation(shader, "shadow");
         fillLoc = GetShaderLocation(shader, "fill");
         texturedLoc = GetShaderLocation(shader, "textured");
         tintLoc = GetShaderLocation(shader, "tint");
@@ -47,26 +43,30 @@ internal sealed unsafe class PanelPainter : IDisposable
             rect = new Vector4(rect.X + (rect.Z - side) / 2, rect.Y + (rect.W - side) / 2, side, side);
             radius = side / 2;
         }
-        float margin = shadowSize > 0 ? shadowSize * 2.2f : 1.5f;
-        var quad = new Rectangle(rect.X - margin, rect.Y - margin, rect.Z + margin * 2, rect.W + margin * 2);
-        BeginShaderMode(shader);
-        Set(quadSizeLoc, new Vector2(quad.Width, quad.Height));
-        Set(boxLoc, new Vector4(margin, margin, rect.Z, rect.W));
-        Set(radiusLoc, MathF.Max(0, radius));
-        Set(borderLoc, MathF.Max(0, border));
-        Set(fillColorLoc, fill);
-        Set(borderColorLoc, borderColor);
-        Set(shadowLoc, shadowSize > 0 ? new Vector4(0, shadowSize * 0.55f, shadowSize, shadowOpacity) : Vector4.Zero);
-        Set(fillLoc, new Vector2((int)method, Math.Clamp(amount, 0f, 1f)));
-        Set(texturedLoc, Vector2.Zero);
-        DrawTexturePro(white, new Rectangle(0, 0, 1, 1), quad, Vector2.Zero, 0, Color.White);
-        EndShaderMode();
+        var q = PanelQuad.For(rect, shadowSize, method, amount);
+        batch.Add(q, rect, new Vector4(MathF.Max(0, radius), MathF.Max(0, border), (int)method, Math.Clamp(amount, 0f, 1f)),
+            Vec(fill), Vec(borderColor),
+            shadowSize > 0 ? new Vector4(0, shadowSize * PanelQuad.ShadowDrop, shadowSize * PanelQuad.ShadowReach, shadowOpacity) : Vector4.Zero);
     }
+
+    /// <summary>Draws a panel and a cut sprite into the bound target, so both programmes are compiled before they are needed.</summary>
+    public void WarmUp()
+    {
+        Draw(new Vector4(1, 1, 12, 12), 3, Color4.White, 1, Color4.Black, 2, 0.3f, FillMethod.Radial360, 0.5f);
+        DrawTextured(white, flipY: false, new Vector4(1, 1, 12, 12), Color4.White, FillMethod.Radial360, 0.5f);
+        Flush();
+    }
+
+    /// <summary>Draws the panels waiting in the batch; call before anything else is drawn over them.</summary>
+    public void Flush() => batch.Flush();
+
+    private static Vector4 Vec(Color4 c) => new(c.r, c.g, c.b, c.a);
 
     /// <summary>A texture over a rectangle (window px), tinted, showing only the part its fill leaves.</summary>
     public void DrawTextured(Texture2D texture, bool flipY, Vector4 rect, Color4 tint, FillMethod method, float amount)
     {
         if (rect.Z <= 0.5f || rect.W <= 0.5f || amount <= 0f) return;
+        batch.Flush();
         const float margin = 1.5f;
         var quad = new Rectangle(rect.X - margin, rect.Y - margin, rect.Z + margin * 2, rect.W + margin * 2);
         BeginShaderMode(shader);
@@ -86,6 +86,7 @@ internal sealed unsafe class PanelPainter : IDisposable
 
     public void Dispose()
     {
+        batch.Dispose();
         UnloadTexture(white);
         UnloadShader(shader);
     }

@@ -20,6 +20,88 @@ internal static class PanelShaderSource
         }
         """;
 
+    // The same panel, batched: every panel's settings ride on its four vertices, so a run of panels
+    // between two other draws is one draw call.
+    public const string BatchedVertex = """
+        #version 330
+        in vec2 vertexPosition;
+        in vec2 panelLocal;
+        in vec4 panelBox;
+        in vec4 panelShape;
+        in vec4 panelFill;
+        in vec4 panelBorder;
+        in vec4 panelShadow;
+        uniform mat4 mvp;
+        out vec2 p;
+        flat out vec4 box;
+        flat out vec4 shape;
+        flat out vec4 fillColor;
+        flat out vec4 borderColor;
+        flat out vec4 shadow;
+        void main()
+        {
+            p = panelLocal;
+            box = panelBox; shape = panelShape; fillColor = panelFill; borderColor = panelBorder; shadow = panelShadow;
+            gl_Position = mvp * vec4(vertexPosition, 0.0, 1.0);
+        }
+        """;
+
+    // shape: corner radius, border width, fill method, fill amount.
+    public const string BatchedFragment = """
+        #version 330
+        in vec2 p;
+        flat in vec4 box;
+        flat in vec4 shape;
+        flat in vec4 fillColor;
+        flat in vec4 borderColor;
+        flat in vec4 shadow;
+        out vec4 finalColor;
+
+        float roundedBox(vec2 q0, vec2 halfSize, float r)
+        {
+            vec2 q = abs(q0) - halfSize + vec2(r);
+            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+        }
+
+        float fillMask(vec2 fill)
+        {
+            if (fill.x < 0.5) return 1.0;
+            if (fill.x < 1.5) return clamp((fill.y * box.z - (p.x - box.x)) + 0.5, 0.0, 1.0);
+            if (fill.x < 2.5) return clamp((fill.y * box.w - (box.y + box.w - p.y)) + 0.5, 0.0, 1.0);
+            // Radial: clockwise from twelve o'clock.
+            vec2 d = p - (box.xy + box.zw * 0.5);
+            float a = atan(d.x, -d.y);
+            if (a < 0.0) a += 6.2831853;
+            float edge = fill.y * 6.2831853 - a;
+            return clamp(edge * max(length(d), 1.0) + 0.5, 0.0, 1.0) * step(0.0001, fill.y);
+        }
+
+        void main()
+        {
+            vec2 halfSize = box.zw * 0.5;
+            vec2 c = box.xy + halfSize;
+            float r = min(shape.x, min(halfSize.x, halfSize.y));
+            float d = roundedBox(p - c, halfSize, r);
+            float cover = clamp(0.5 - d, 0.0, 1.0);
+            vec4 col = fillColor;
+            if (shape.y > 0.0)
+            {
+                float inner = clamp(0.5 - (d + shape.y), 0.0, 1.0);
+                col = mix(borderColor, fillColor, inner);
+            }
+            col.a *= cover;
+            float s = 0.0;
+            if (shadow.w > 0.0)
+            {
+                float ds = roundedBox(p - c - shadow.xy, halfSize, r);
+                s = (1.0 - smoothstep(-shadow.z * 0.6, shadow.z, ds)) * shadow.w;
+            }
+            float a = col.a + s * (1.0 - col.a);
+            vec3 rgb = a > 0.0 ? col.rgb * col.a / a : vec3(0.0);
+            finalColor = vec4(rgb, a * fillMask(shape.zw));
+        }
+        """;
+
     // box: rectangle inside the quad (px); shadow: offset x, y, blur, opacity; fill: method, amount;
     // textured: sample texture0 tinted (x), flipped vertically (y).
     public const string Fragment = """

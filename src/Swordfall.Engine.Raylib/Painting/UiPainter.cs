@@ -49,6 +49,7 @@ internal sealed class UiPainter
             PaintNode(canvas.gameObject, InheritedAlpha(canvas.gameObject), isCanvas: true);
             canvases[i] = null!;
         }
+        panels.Flush();
         scissor.Reset();
     }
 
@@ -119,13 +120,14 @@ internal sealed class UiPainter
         // which may reach outside it.
         bool clippedOut = (image != null || text != null) && scissor.Hides(rect.x * k, rect.y * k, rect.width * k, rect.height * k, ShadowSize * k * 2);
         if (image != null && !clippedOut) { DrawImage(image, rect, alpha); ElementsLastFrame++; }
-        if (text != null && !clippedOut) { texts.Draw(text, rect, k, alpha); ElementsLastFrame++; }
+        if (text != null && !clippedOut) { panels.Flush(); texts.Draw(text, rect, k, alpha); ElementsLastFrame++; }
         var children = go.transform.Children;
         if (children.Count == 0) return;
-        if (masks) scissor.Push(rect.x * k, rect.y * k, rect.width * k, rect.height * k);
+        // Panels waiting in the batch belong to the clip they were painted under.
+        if (masks) { panels.Flush(); scissor.Push(rect.x * k, rect.y * k, rect.width * k, rect.height * k); }
         if (!scissor.Empty)
             for (int i = 0; i < children.Count; i++) PaintNode(children[i].gameObject, alpha, isCanvas: false);
-        if (masks) scissor.Pop();
+        if (masks) { panels.Flush(); scissor.Pop(); }
     }
 
     private void DrawImage(UiImage img, UiRect r, float alpha)
@@ -144,6 +146,7 @@ internal sealed class UiPainter
 
     private void DrawSprite(UiImage img, Vector4 px, Color4 color)
     {
+        panels.Flush();
         Texture2D tex;
         if (img.sprite!.Kind == SpriteKind.ModelIcon) { if (!models.TryGet(img.sprite, out tex)) return; }
         else if (icons.IsDrawn(img.sprite.Key)) tex = icons.Get(img.sprite.Key);
