@@ -1,5 +1,6 @@
 using System.Globalization;
 using Swordfall.Game.Content;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Online;
 
@@ -8,7 +9,7 @@ public static class PromoCodeRules
 {
     /// <summary>
     /// A redeemed code is marked by a flag stored under the code itself, so a code that reads like
-    /// one of the game's own keys ("_coins", "case_super", a hero's status) would overwrite it.
+    /// one of the game's own keys (<see cref="ProgressKeys.Coins"/>, a case's count, a hero's status) would overwrite it.
     /// Such texts are never codes; anyone can post them to the service.
     /// </summary>
     public static bool CollidesWithProgressKey(string code, GameContent? content) => ProgressKeySpace.Holds(code, content);

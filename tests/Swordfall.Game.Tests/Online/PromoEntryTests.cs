@@ -71,7 +71,7 @@ public class PromoEntryTests
     [InlineData("7", "friend-54321", true)]
     [InlineData("-1", "friend-54321", false)]   // unknown to the service
     [InlineData("3", OwnCode, false)]          // the player's own code, known to the service
-    [InlineData("0", "_coins", false)]         // would overwrite the balance
+    [InlineData("0", ProgressKeys.Coins, false)] // would overwrite the balance
     [InlineData("0", "case_super", false)]     // would overwrite the case count
     [InlineData("0", "quest_wins", false)]
     [InlineData("0", "player_noob_status", false)]
@@ -181,7 +181,7 @@ public class OwnPromoCodeTests
     [InlineData("   ")]
     [InlineData("bad name")]
     [InlineData("ivan-1")]
-    [InlineData("_coins")]
+    [InlineData(ProgressKeys.Coins)]
     [InlineData("иван")]
     public void A_name_other_than_letters_and_digits_makes_no_code(string name)
     {
