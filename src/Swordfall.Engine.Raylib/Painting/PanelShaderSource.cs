@@ -46,24 +46,17 @@ internal static class PanelShaderSource
         }
         """;
 
-    // shape: corner radius, border width, fill method, fill amount.
-    public const string BatchedFragment = """
-        #version 330
-        in vec2 p;
-        flat in vec4 box;
-        flat in vec4 shape;
-        flat in vec4 fillColor;
-        flat in vec4 borderColor;
-        flat in vec4 shadow;
-        out vec4 finalColor;
-
+    // The panel itself, shared by both fragment programmes: its colour (edge, outline and shadow)
+    // and the mask of its fill. box: rectangle inside the quad (px); shadow: offset x, y, blur,
+    // opacity; fill: method, amount.
+    private const string PanelFunctions = """
         float roundedBox(vec2 q0, vec2 halfSize, float r)
         {
             vec2 q = abs(q0) - halfSize + vec2(r);
             return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
         }
 
-        float fillMask(vec2 fill)
+        float fillMask(vec2 p, vec4 box, vec2 fill)
         {
             if (fill.x < 0.5) return 1.0;
             if (fill.x < 1.5) return clamp((fill.y * box.z - (p.x - box.x)) + 0.5, 0.0, 1.0);
@@ -76,17 +69,17 @@ internal static class PanelShaderSource
             return clamp(edge * max(length(d), 1.0) + 0.5, 0.0, 1.0) * step(0.0001, fill.y);
         }
 
-        void main()
+        vec4 panelColor(vec2 p, vec4 box, float radius, float border, vec4 fillColor, vec4 borderColor, vec4 shadow)
         {
             vec2 halfSize = box.zw * 0.5;
             vec2 c = box.xy + halfSize;
-            float r = min(shape.x, min(halfSize.x, halfSize.y));
+            float r = min(radius, min(halfSize.x, halfSize.y));
             float d = roundedBox(p - c, halfSize, r);
             float cover = clamp(0.5 - d, 0.0, 1.0);
             vec4 col = fillColor;
-            if (shape.y > 0.0)
+            if (border > 0.0)
             {
-                float inner = clamp(0.5 - (d + shape.y), 0.0, 1.0);
+                float inner = clamp(0.5 - (d + border), 0.0, 1.0);
                 col = mix(borderColor, fillColor, inner);
             }
             col.a *= cover;
@@ -98,11 +91,30 @@ internal static class PanelShaderSource
             }
             float a = col.a + s * (1.0 - col.a);
             vec3 rgb = a > 0.0 ? col.rgb * col.a / a : vec3(0.0);
-            finalColor = vec4(rgb, a * fillMask(shape.zw));
+            return vec4(rgb, a);
+        }
+
+        """;
+
+    // shape: corner radius, border width, fill method, fill amount.
+    public const string BatchedFragment = """
+        #version 330
+        in vec2 p;
+        flat in vec4 box;
+        flat in vec4 shape;
+        flat in vec4 fillColor;
+        flat in vec4 borderColor;
+        flat in vec4 shadow;
+        out vec4 finalColor;
+
+        """ + PanelFunctions + """
+        void main()
+        {
+            vec4 col = panelColor(p, box, shape.x, shape.y, fillColor, borderColor, shadow);
+            finalColor = vec4(col.rgb, col.a * fillMask(p, box, shape.zw));
         }
         """;
 
-    // box: rectangle inside the quad (px); shadow: offset x, y, blur, opacity; fill: method, amount;
     // textured: sample texture0 tinted (x), flipped vertically (y).
     public const string Fragment = """
         #version 330
@@ -120,26 +132,7 @@ internal static class PanelShaderSource
         uniform sampler2D texture0;
         out vec4 finalColor;
 
-        float roundedBox(vec2 p, vec2 halfSize, float r)
-        {
-            vec2 q = abs(p) - halfSize + vec2(r);
-            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
-        }
-
-        float fillMask(vec2 p)
-        {
-            vec2 local = (p - box.xy) / max(box.zw, vec2(0.001));
-            if (fill.x < 0.5) return 1.0;
-            if (fill.x < 1.5) return clamp((fill.y * box.z - (p.x - box.x)) + 0.5, 0.0, 1.0);
-            if (fill.x < 2.5) return clamp((fill.y * box.w - (box.y + box.w - p.y)) + 0.5, 0.0, 1.0);
-            // Radial: clockwise from twelve o'clock.
-            vec2 d = p - (box.xy + box.zw * 0.5);
-            float a = atan(d.x, -d.y);
-            if (a < 0.0) a += 6.2831853;
-            float edge = fill.y * 6.2831853 - a;
-            return clamp(edge * max(length(d), 1.0) + 0.5, 0.0, 1.0) * step(0.0001, fill.y);
-        }
-
+        """ + PanelFunctions + """
         void main()
         {
             vec2 p = fragTexCoord * quadSize;
@@ -150,30 +143,11 @@ internal static class PanelShaderSource
                 if (textured.y > 0.5) uv.y = 1.0 - uv.y;
                 vec4 texel = texture(texture0, uv) * tint;
                 float inside = step(box.x, p.x) * step(box.y, p.y) * step(p.x, box.x + box.z) * step(p.y, box.y + box.w);
-                finalColor = vec4(texel.rgb, texel.a * inside * fillMask(p));
+                finalColor = vec4(texel.rgb, texel.a * inside * fillMask(p, box, fill));
                 return;
             }
-            vec2 halfSize = box.zw * 0.5;
-            vec2 c = box.xy + halfSize;
-            float r = min(radius, min(halfSize.x, halfSize.y));
-            float d = roundedBox(p - c, halfSize, r);
-            float shape = clamp(0.5 - d, 0.0, 1.0);
-            vec4 col = fillColor;
-            if (border > 0.0)
-            {
-                float inner = clamp(0.5 - (d + border), 0.0, 1.0);
-                col = mix(borderColor, fillColor, inner);
-            }
-            col.a *= shape;
-            float s = 0.0;
-            if (shadow.w > 0.0)
-            {
-                float ds = roundedBox(p - c - shadow.xy, halfSize, r);
-                s = (1.0 - smoothstep(-shadow.z * 0.6, shadow.z, ds)) * shadow.w;
-            }
-            float a = col.a + s * (1.0 - col.a);
-            vec3 rgb = a > 0.0 ? col.rgb * col.a / a : vec3(0.0);
-            finalColor = vec4(rgb, a * fillMask(p));
+            vec4 col = panelColor(p, box, radius, border, fillColor, borderColor, shadow);
+            finalColor = vec4(col.rgb, col.a * fillMask(p, box, fill));
         }
         """;
 }
