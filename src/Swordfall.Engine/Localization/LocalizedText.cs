@@ -47,3 +47,10 @@ public sealed class LocalizedText : Component
         if (service != null) service.Changed -= Refresh;
     }
 }
+
+public static class LocalizedTextExtensions
+{
+    /// <summary>The text's string-table link, added the first time a text is given an entry.</summary>
+    public static LocalizedText Localized(this UiText text) =>
+        text.gameObject.GetComponent<LocalizedText>() ?? text.gameObject.AddComponent<LocalizedText>();
+}

@@ -27,10 +27,10 @@ public sealed class EnemyNamePlate : Component
         var record = FindObjectOfType<LevelMapDataBox>();
         var enemy = FindObjectOfType<EnemyController>()?.GetComponent<CharacterIdentification>();
         if (nameText != null && enemy != null)
-            (nameText.GetComponent<LocalizedText>() ?? nameText.AddComponent<LocalizedText>()).Set(LocaleCoverage.EnemyCharacters, LocaleKeys.Name(enemy.characterKeyCode));
+            nameText.Localized().Set(LocaleCoverage.EnemyCharacters, LocaleKeys.Name(enemy.characterKeyCode));
         if (record == null) return;
         if (levelText != null)
-            (levelText.GetComponent<LocalizedText>() ?? levelText.AddComponent<LocalizedText>()).Set("Battle", LevelEntry, record.enemyLevel);
+            levelText.Localized().Set("Battle", LevelEntry, record.enemyLevel);
         DifficultyLook.Apply(difficultyText, record.enemyDifficult);
         if (CuePalette.Difficulty(world, record.enemyDifficult) is { } color)
         {

@@ -61,7 +61,7 @@ public sealed class CharacterInfoWindow : Component
     private static void Show(UiText? text, string table, string entry)
     {
         if (text == null) return;
-        var loc = text.gameObject.GetComponent<LocalizedText>() ?? text.gameObject.AddComponent<LocalizedText>();
+        var loc = text.Localized();
         loc.Set(table, entry);
     }
 }

@@ -29,7 +29,7 @@ public sealed class CharacterLockedWindow : Component
         if (progressText != null) progressText.text = cards.ToString(CultureInfo.InvariantCulture) + "/" + CardsToOpen.ToString(CultureInfo.InvariantCulture);
         if (characterNameText != null)
         {
-            var loc = characterNameText.gameObject.GetComponent<LocalizedText>() ?? characterNameText.gameObject.AddComponent<LocalizedText>();
+            var loc = characterNameText.Localized();
             loc.Set(CharacterInfoWindow.Table, LocaleKeys.Name(id.characterKeyCode));
         }
     }

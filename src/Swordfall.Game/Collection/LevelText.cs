@@ -13,7 +13,7 @@ public static class LevelText
     public static void Show(UiText? text, int level, int max)
     {
         if (text == null) return;
-        var loc = text.gameObject.GetComponent<LocalizedText>() ?? text.gameObject.AddComponent<LocalizedText>();
+        var loc = text.Localized();
         if (level >= max)
         {
             loc.Set(Table, MaxEntry);

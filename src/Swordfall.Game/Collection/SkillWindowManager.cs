@@ -158,7 +158,7 @@ public sealed class SkillWindowManager : Component
     {
         if (skillReloadTimeText == null) return;
         var number = NumberText.Decimal(seconds, world.Services.Localization.Culture);
-        var loc = skillReloadTimeText.gameObject.GetComponent<LocalizedText>() ?? skillReloadTimeText.gameObject.AddComponent<LocalizedText>();
+        var loc = skillReloadTimeText.Localized();
         loc.Set(LevelText.Table, "skill_reload_seconds", number);
     }
 
@@ -167,7 +167,7 @@ public sealed class SkillWindowManager : Component
     private static void Localize(UiText? text, string entry)
     {
         if (text == null) return;
-        var loc = text.gameObject.GetComponent<LocalizedText>() ?? text.gameObject.AddComponent<LocalizedText>();
+        var loc = text.Localized();
         loc.Set(SkillsTable, entry);
     }
 }

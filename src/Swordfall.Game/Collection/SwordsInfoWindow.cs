@@ -47,7 +47,7 @@ public sealed class SwordsInfoWindow : Component
     private static void Show(UiText? text, string entry)
     {
         if (text == null) return;
-        var loc = text.gameObject.GetComponent<LocalizedText>() ?? text.gameObject.AddComponent<LocalizedText>();
+        var loc = text.Localized();
         loc.Set(Table, entry);
     }
 }

@@ -50,7 +50,7 @@ public sealed class InteractButton : Component
         interactionArea = interArea;
         Log.Info($"Interact button shown: {interArea.interactionAreaInfo}");
         if (stationText != null && SceneFor(interArea.interactionAreaInfo) != null)
-            (stationText.gameObject.GetComponent<LocalizedText>() ?? stationText.gameObject.AddComponent<LocalizedText>())
+            stationText.Localized()
                 .Set("Camp Scene", "camp_" + interArea.interactionAreaInfo);
     }
 

@@ -51,7 +51,7 @@ public sealed class EnemyLevelWindowManager : Component
         if (enemyBGImage != null && background != null) enemyBGImage.color = background.color;
         var key = enemy?.GetComponent<CharacterIdentification>()?.characterKeyCode ?? "";
         if (enemyNameText != null)
-            (enemyNameText.GetComponent<LocalizedText>() ?? enemyNameText.AddComponent<LocalizedText>()).Set(LocaleCoverage.EnemyCharacters, LocaleKeys.Name(key));
+            enemyNameText.Localized().Set(LocaleCoverage.EnemyCharacters, LocaleKeys.Name(key));
         if (enemyWindowBGImage != null && background != null) enemyWindowBGImage.color = background.color;
         if (enemyWindowRewardsBGImage != null && frame != null) enemyWindowRewardsBGImage.color = frame.color;
         RewardRow(coinsRewardText, coins);

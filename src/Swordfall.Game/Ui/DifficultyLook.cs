@@ -19,7 +19,7 @@ public static class DifficultyLook
     public static void Apply(UiText? text, string difficulty)
     {
         if (text == null) return;
-        var loc = text.GetComponent<LocalizedText>() ?? text.AddComponent<LocalizedText>();
+        var loc = text.Localized();
         loc.Set(LocaleCoverage.LevelsScene, LocaleKeys.Difficulty(difficulty));
         // A name that is not a difficulty keeps the text's own colour.
         if (text.gameObject.world is { } world && CuePalette.Difficulty(world, difficulty) is { } color) text.color = color;
@@ -30,7 +30,7 @@ public static class DifficultyLook
     {
         if (from == null || to == null) return;
         var source = from.GetComponent<LocalizedText>();
-        if (source != null) (to.GetComponent<LocalizedText>() ?? to.AddComponent<LocalizedText>()).Set(source.table, source.entry);
+        if (source != null) to.Localized().Set(source.table, source.entry);
         else to.text = from.text;
         to.color = from.color;
     }

@@ -191,7 +191,7 @@ public sealed class OpenCaseSystem : Component
     private static void SetLocalized(UiText? text, string table, string entry, Color4? color)
     {
         if (text == null) return;
-        var loc = text.gameObject.GetComponent<LocalizedText>() ?? text.gameObject.AddComponent<LocalizedText>();
+        var loc = text.Localized();
         loc.Set(table, entry);
         if (color is Color4 c) text.color = c;
     }

@@ -33,7 +33,7 @@ public sealed class ThatQuestSlot : Component
         int target = questInfo.CountQuestTargetByLevel(level), reward = questInfo.CountQuestRewardByLevel(level);
         int counter = questInfo.GetCurrentQuestProgress();
         if (questMainText != null)
-            (questMainText.gameObject.GetComponent<LocalizedText>() ?? questMainText.gameObject.AddComponent<LocalizedText>())
+            questMainText.Localized()
                 .Set(Table, questInfo.localStringQuestMainText, target);
         if (questImage != null) questImage.sprite = questInfo.questImage;
         if (questSlotBG != null) questSlotBG.color = questInfo.questColor;

@@ -68,7 +68,7 @@ public sealed class ThatCharacterShopSlot : Component
     private static void Localize(UiText? text, string entry)
     {
         if (text == null) return;
-        (text.gameObject.GetComponent<LocalizedText>() ?? text.gameObject.AddComponent<LocalizedText>()).Set(LocaleCoverage.Characters, entry);
+        text.Localized().Set(LocaleCoverage.Characters, entry);
     }
 
     public void CharacterSlotClicked()

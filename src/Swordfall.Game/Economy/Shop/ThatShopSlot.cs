@@ -62,7 +62,7 @@ public sealed class ThatShopSlot : Component, IRewardedAdTarget
         {
             // The label follows the language; the watched count is added after it.
             string count = adsAmount > 1 ? $" ({AdsWatched.ToString(CultureInfo.InvariantCulture)}/{adsAmount.ToString(CultureInfo.InvariantCulture)})" : "";
-            var label = priceText.gameObject.GetComponent<LocalizedText>() ?? priceText.gameObject.AddComponent<LocalizedText>();
+            var label = priceText.Localized();
             label.decorate = text => text + count;
             label.Set(LocaleCoverage.ShopScene, AdLabelEntry);
             priceCoinsImage?.gameObject.SetActive(false);
