@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Swordfall.Engine.Core;
 
@@ -16,12 +17,13 @@ internal static class SkyBackdrop
     public static void Draw(in SkyGradient sky, Color4 horizon, float height)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
+        // Kept and put back by value: rlgl's one matrix stack serves both modes, and pushing the
+        // projection then the view and popping them in that same order swapped them, so every
+        // transparent mesh drawn after the sky came out from the world's origin, not the camera.
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
@@ -34,10 +36,8 @@ internal static class SkyBackdrop
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
     }
 
     private static void Quad(float top, float bottom, Color4 topColor, Color4 bottomColor)
