@@ -132,6 +132,7 @@ public sealed class DesktopHost
         int targetFps = int.MinValue;
         bool everFocused = false;
         var taps = new ScriptedTaps(options.Taps.Where(t => t.Frame == null).Select(t => t.Button), log);
+        long stopAtStep = options.ScreenshotAt is double at ? (long)Math.Round(at / steps.Step) : long.MaxValue;
         while (!window.ShouldClose && !world.QuitRequested)
         {
             if (input.TakeFullscreenRequest()) window.ToggleFullscreenMode();
@@ -143,14 +144,15 @@ public sealed class DesktopHost
             everFocused |= focused;
             if (everFocused) world.SetFocus(focused);
             PressTaps(world, frame + 1);
-            steps.RunFor(window.FrameTime);
+            steps.RunFor(window.FrameTime, stopAtStep);
             taps.Frame(world);
             audio.Update();
             window.Present(world, renderer);
             input.NextShownFrame();
             frame++;
-            if (options.Frames is long n && frame >= n)
+            if (options.Frames is long n && frame >= n || steps.StepsRun >= stopAtStep)
             {
+                if (steps.StepsRun >= stopAtStep) log.Info($"Screenshot at {steps.StepsRun * steps.Step:F3} s of game time (step {steps.StepsRun}, frame {frame})");
                 if (options.Screenshot != null && !window.SaveScreenshot(options.Screenshot))
                 {
                     log.Error("Could not save the screenshot to " + options.Screenshot);

@@ -17,6 +17,12 @@ public sealed class DesktopOptions
     public bool WindowGiven { get; private set; }
     public long? Frames { get; private set; }
     public string? Screenshot { get; private set; }
+
+    /// <summary>
+    /// --screenshot-at: the game time, in fixed window steps, whose frame is saved before quitting;
+    /// with --seed the same picture every run, whatever the frame rate (scripted screenshots).
+    /// </summary>
+    public double? ScreenshotAt { get; private set; }
     public bool Headless { get; private set; }
     public NetworkMode Network { get; private set; } = NetworkMode.System;
     public bool Offline => Network == NetworkMode.Offline;
@@ -43,7 +49,10 @@ public sealed class DesktopOptions
           --window WxH       window size (default 1280x720)
           --fullscreen       start in full screen
           --frames N         quit after N frames
-          --screenshot PATH  save the last frame as PNG (needs --frames)
+          --screenshot PATH  save the last frame as PNG (needs --frames or --screenshot-at)
+          --screenshot-at S  quit at S seconds of game time (the window's 1/120 s steps, e.g. 12.5),
+                             saving the frame shown then: with --seed and --autoplay the same
+                             moment of the same battle every run (scripted screenshots)
           --headless         no window: run the scenes as fast as possible, 1/60 s of game time a frame
           --offline          report no network connection, whatever the system says: every scene
                              gives way to the "No connection" screen (demonstrations and tests)
@@ -103,6 +112,12 @@ public sealed class DesktopOptions
                     o.Frames = n;
                     break;
                 case "--screenshot": o.Screenshot = Value(); break;
+                case "--screenshot-at":
+                    var at = Value();
+                    if (!double.TryParse(at, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0 || seconds > 86_400)
+                        throw new OptionException($"--screenshot-at: '{at}' is not a game time in seconds like 12.5 (above 0, at most a day)");
+                    o.ScreenshotAt = seconds;
+                    break;
                 case "--headless": o.Headless = true; break;
                 case "--offline": o.SetNetwork(NetworkMode.Offline); break;
                 case "--online": o.SetNetwork(NetworkMode.Online); break;
@@ -116,17 +131,19 @@ public sealed class DesktopOptions
                     break;
                 case "--tap":
                     var tap = Value();
-                    int at = tap.LastIndexOf('@');
-                    if (at < 0) { o.Taps.Add((tap, null)); break; }
-                    if (at == 0 || !long.TryParse(tap.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var tapFrame) || tapFrame < 1)
+                    int mark = tap.LastIndexOf('@');
+                    if (mark < 0) { o.Taps.Add((tap, null)); break; }
+                    if (mark == 0 || !long.TryParse(tap.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var tapFrame) || tapFrame < 1)
                         throw new OptionException($"--tap: '{tap}' is not a button and a frame like OpenCaseButton@60");
-                    o.Taps.Add((tap[..at], tapFrame));
+                    o.Taps.Add((tap[..mark], tapFrame));
                     break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new OptionException($"unknown option '{a}' (see --help)");
             }
         }
-        if (o.Screenshot != null && o.Frames == null) throw new OptionException("--screenshot needs --frames");
+        if (o.Screenshot != null && o.Frames == null && o.ScreenshotAt == null) throw new OptionException("--screenshot needs --frames or --screenshot-at");
+        if (o.ScreenshotAt != null && o.Screenshot == null) throw new OptionException("--screenshot-at needs --screenshot PATH");
+        if (o.ScreenshotAt != null && o.Frames != null) throw new OptionException("--screenshot-at and --frames both say when to quit; give one");
         if (o.Screenshot != null && o.Headless) throw new OptionException("--screenshot needs a window; drop --headless");
         if (o.Headless && o.Taps.Any(t => t.Frame == null)) throw new OptionException("--tap needs a window without @FRAME; give NAME@FRAME or drop --headless");
         return o;

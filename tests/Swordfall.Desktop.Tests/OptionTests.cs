@@ -27,7 +27,12 @@ public sealed class OptionTests : IDisposable
         { ["--seed", "-1"], "--seed: '-1' is not a whole number from 0 to 18446744073709551615" },
         { ["--seed", "18446744073709551616"], "--seed: '18446744073709551616' is not a whole number" },
         { ["--seed", "0x10"], "--seed: '0x10' is not a whole number" },
-        { ["--screenshot", "s.png"], "--screenshot needs --frames" },
+        { ["--screenshot", "s.png"], "--screenshot needs --frames or --screenshot-at" },
+        { ["--screenshot-at", "0", "--screenshot", "s.png"], "--screenshot-at: '0' is not a game time in seconds" },
+        { ["--screenshot-at", "1,5", "--screenshot", "s.png"], "--screenshot-at: '1,5' is not a game time in seconds" },
+        { ["--screenshot-at", "-2", "--screenshot", "s.png"], "--screenshot-at: '-2' is not a game time" },
+        { ["--screenshot-at", "2"], "--screenshot-at needs --screenshot PATH" },
+        { ["--screenshot-at", "2", "--screenshot", "s.png", "--frames", "5"], "--screenshot-at and --frames both say when to quit" },
         { ["--screenshot", "s.png", "--frames", "5", "--headless"], "--screenshot needs a window" },
         { ["--offline", "--online"], "--offline and --online contradict each other" },
         { ["--tap"], "--tap needs a value" },
@@ -80,7 +85,7 @@ public sealed class OptionTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("Usage: Swordfall [options]", run.Out);
         foreach (var option in new[] { "--data-dir DIR", "--promo-url URL", "--scene NAME", "--lang INDEX", "--window WxH", "--fullscreen",
-                     "--frames N", "--screenshot PATH", "--headless", "--offline", "--autoplay", "--tap NAME", "--verbose", "--seed N", "--help" })
+                     "--frames N", "--screenshot PATH", "--screenshot-at S", "--headless", "--offline", "--autoplay", "--tap NAME", "--verbose", "--seed N", "--help" })
             Assert.Contains(option, run.Out);
         Assert.Equal("", run.Error);
     }
@@ -101,6 +106,7 @@ public sealed class OptionTests : IDisposable
         // A tap at a frame needs no window.
         Assert.Equal(("OpenCaseButton", (long?)5), DesktopOptions.Parse(["--headless", "--tap", "OpenCaseButton@5"], Game.Core.SceneNames.All).Taps.Single());
         Assert.Null(DesktopOptions.Parse([], Game.Core.SceneNames.All).Seed);
+        Assert.Equal(12.5, DesktopOptions.Parse(["--screenshot-at", "12.5", "--screenshot", "s.png"], Game.Core.SceneNames.All).ScreenshotAt);
     }
 
     public void Dispose() => Directory.Delete(temp, recursive: true);

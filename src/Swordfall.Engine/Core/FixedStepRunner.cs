@@ -22,18 +22,25 @@ public sealed class FixedStepRunner
 
     public float Step { get; }
 
-    /// <summary>Runs the steps that <paramref name="realSeconds"/> of shown time owe; returns how many ran.</summary>
-    public int RunFor(float realSeconds)
+    /// <summary>Steps run since this runner was made: the game time it has played is this many <see cref="Step"/>s.</summary>
+    public long StepsRun { get; private set; }
+
+    /// <summary>
+    /// Runs the steps that <paramref name="realSeconds"/> of shown time owe, but never past
+    /// <paramref name="stopAtStep"/> steps in all (a frame shown at an exact game time); returns how many ran.
+    /// </summary>
+    public int RunFor(float realSeconds, long stopAtStep = long.MaxValue)
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0) realSeconds = 0;
         owed = Math.Min(owed + realSeconds, MaxCatchUp);
         int steps = 0;
         // A frame's time is a float: a hair short of a whole step still counts as one.
-        while (owed >= Step - 1e-6 && !world.QuitRequested)
+        while (owed >= Step - 1e-6 && !world.QuitRequested && StepsRun < stopAtStep)
         {
             world.Frame(Step);
             owed = Math.Max(0, owed - Step);
             steps++;
+            StepsRun++;
         }
         return steps;
     }

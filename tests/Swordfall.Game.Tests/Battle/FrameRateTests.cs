@@ -32,6 +32,20 @@ public class FrameRateTests
         Assert.InRange(steps, 119, 121);
     }
 
+    [Fact]
+    public void A_step_to_stop_at_ends_the_run_there_whatever_the_frame_owes()
+    {
+        using var host = new GameTestHost(frameStep: FixedStepRunner.DefaultStep);
+        host.Load(Swordfall.Game.Core.SceneNames.Camp);
+        var runner = new FixedStepRunner(host.World);
+        runner.RunFor(0.05f);
+        long before = runner.StepsRun;
+        // A frame owing a tenth of a second (12 steps) stops three steps on.
+        Assert.Equal(3, runner.RunFor(0.1f, stopAtStep: before + 3));
+        Assert.Equal(0, runner.RunFor(0.1f, stopAtStep: before + 3));
+        Assert.Equal(before + 3, runner.StepsRun);
+    }
+
     private static (string End, double Seconds) Fight(ulong seed, string difficulty, int framesPerSecond)
     {
         using var host = BattleHost.Start(r => r.enemyDifficult = difficulty, autoplay: true, seed: seed, frameStep: FixedStepRunner.DefaultStep);
