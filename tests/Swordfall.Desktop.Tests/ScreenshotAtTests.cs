@@ -1,12 +1,15 @@
 namespace Swordfall.Desktop.Tests;
 
-/// <summary>--screenshot-at: a seeded bot battle saved at a game time is the same picture on every run.</summary>
+/// <summary>
+/// --screenshot-at: a seeded bot battle saved at a game time is the same picture on every run. Seed 39
+/// opens with two fire rings at the hero's feet, so the same frame shows where transparent meshes land.
+/// </summary>
 public sealed class ScreenshotAtTests : IDisposable
 {
     private readonly string temp = Directory.CreateTempSubdirectory("swordfall-shot-at-").FullName;
 
     [SkippableFact]
-    public void Two_runs_of_one_seed_save_the_same_frame_at_the_same_game_time()
+    public void Two_runs_of_one_seed_save_the_same_frame_at_the_same_game_time_with_its_blast_circles_on_the_ground()
     {
         var xvfbRun = Xvfb.RequireXvfbRun();
         var shots = new[] { "first", "second" }.Select(name => Shot(xvfbRun, name)).ToArray();
@@ -15,6 +18,23 @@ public sealed class ScreenshotAtTests : IDisposable
         int differing = Enumerable.Range(0, a.Width * a.Height).Count(i => a.Rgb(i % a.Width, i / a.Width) != b.Rgb(i % a.Width, i / a.Width));
         Assert.True(differing == 0, $"{differing} pixels differ between two runs of seed 39 at 1.5 s");
         RealPicture.Check(shots[0]);
+        // The rings' glow is a saturated yellow. Drawn from the world's origin instead of the camera
+        // (the fault of a sky pass that swapped the matrices) it covered half of the top of the screen.
+        double top = RingShare(a, 0, 180), whole = RingShare(a, 0, a.Height);
+        Assert.True(top < 0.01, $"{top:P1} of the top 180 rows is ring yellow: the circles are not drawn on the ground");
+        Assert.True(whole > 0.01, $"only {whole:P1} of the frame is ring yellow: the circles by the hero are missing");
+    }
+
+    private static double RingShare(PngImage png, int fromRow, int toRow)
+    {
+        int ring = 0;
+        for (int y = fromRow; y < toRow; y++)
+            for (int x = 0; x < png.Width; x++)
+            {
+                int c = png.Rgb(x, y);
+                if ((c >> 16 & 0xFF) > 200 && (c >> 8 & 0xFF) > 200 && (c & 0xFF) < 90) ring++;
+            }
+        return (double)ring / (png.Width * (toRow - fromRow));
     }
 
     private string Shot(string xvfbRun, string name)
