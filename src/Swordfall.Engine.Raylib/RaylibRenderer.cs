@@ -20,6 +20,7 @@ namespace Swordfall.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly LitShader shader;
+    private readonly LitShader screenDoorShader;
     private readonly MeshLibrary meshes;
     private readonly ScenePass pass;
     private readonly SceneCollector collector = new();
@@ -40,8 +41,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(FontAtlases fonts, ILog log, IconCache? iconCache = null)
     {
         shader = new LitShader();
+        screenDoorShader = new LitShader(screenDoor: true);
         meshes = new MeshLibrary();
-        pass = new ScenePass(shader, meshes);
+        pass = new ScenePass(shader, screenDoorShader, meshes);
         modelIcons = new ModelIcons(pass);
         this.fonts = new FontSet(fonts);
         panels = new PanelPainter();
@@ -106,6 +108,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         list.Clear();
         foreach (var shape in Enum.GetValues<MeshShape>())
             list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shape = shape, Color = Color4.White, Radius = 1, Centre = new Vector3(0, 0, 3) });
+        list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shape = MeshShape.Box, Color = Color4.White, SeeThrough = 0.5f, Radius = 1, Centre = new Vector3(0, 0, 3) });
         list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shadow = true, Color = new Color4(0, 0, 0, 0.3f), Radius = 1, Centre = new Vector3(0, 0, 3) });
         pass.Draw(list, new ViewProjection(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, 1, 0.1f, 10), fallbackEnvironment, true);
         panels.WarmUp();
@@ -122,6 +125,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         modelIcons.Dispose();
         target.Dispose();
         meshes.Dispose();
+        screenDoorShader.Dispose();
         shader.Dispose();
     }
 }

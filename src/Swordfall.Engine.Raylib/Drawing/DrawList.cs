@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Swordfall.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The frame's meshes in two reused arrays: opaque ones front to back (less overdraw), transparent
-/// ones back to front (correct blending).
+/// The frame's meshes in reused arrays: opaque ones front to back (less overdraw), the opaque ones
+/// faded through the screen door likewise, transparent ones back to front (correct blending).
 /// </summary>
 public sealed class DrawList
 {
@@ -14,16 +14,23 @@ public sealed class DrawList
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
+    private DrawItem[] screenDoor = new DrawItem[32];
+
+    /// <summary>Below this the pattern leaves out no pixel: such a mesh is plain opaque.</summary>
+    public const float LeastSeeThrough = 1f / 32;
 
     public int OpaqueCount { get; private set; }
     public int TransparentCount { get; private set; }
+    public int ScreenDoorCount { get; private set; }
     public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, OpaqueCount);
+    public ReadOnlySpan<DrawItem> ScreenDoor => screenDoor.AsSpan(0, ScreenDoorCount);
     public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, TransparentCount);
 
     public void Clear()
     {
         OpaqueCount = 0;
         TransparentCount = 0;
+        ScreenDoorCount = 0;
     }
 
     public void Add(in DrawItem item)
@@ -32,6 +39,11 @@ public sealed class DrawList
         {
             if (TransparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
             transparent[TransparentCount++] = item;
+        }
+        else if (item.SeeThrough >= LeastSeeThrough)
+        {
+            if (ScreenDoorCount == screenDoor.Length) Array.Resize(ref screenDoor, screenDoor.Length * 2);
+            screenDoor[ScreenDoorCount++] = item;
         }
         else
         {
@@ -45,7 +57,9 @@ public sealed class DrawList
     {
         OpaqueCount = Cull(opaque, OpaqueCount, frustum, eye);
         TransparentCount = Cull(transparent, TransparentCount, frustum, eye);
+        ScreenDoorCount = Cull(screenDoor, ScreenDoorCount, frustum, eye);
         opaque.AsSpan(0, OpaqueCount).Sort(NearFirst);
+        screenDoor.AsSpan(0, ScreenDoorCount).Sort(NearFirst);
         transparent.AsSpan(0, TransparentCount).Sort(FarFirst);
     }
 

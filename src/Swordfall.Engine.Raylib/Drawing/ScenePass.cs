@@ -11,11 +11,13 @@ namespace Swordfall.Engine.Raylib.Drawing;
 internal sealed class ScenePass
 {
     private readonly LitShader shader;
+    private readonly LitShader screenDoor;
     private readonly MeshLibrary meshes;
 
-    public ScenePass(LitShader shader, MeshLibrary meshes)
+    public ScenePass(LitShader shader, LitShader screenDoor, MeshLibrary meshes)
     {
         this.shader = shader;
+        this.screenDoor = screenDoor;
         this.meshes = meshes;
     }
 
@@ -36,7 +38,17 @@ internal sealed class ScenePass
         Begin(vp);
         shader.SetEnvironment(env, vp.Eye, fog);
         BlendModes.BeginScene();
-        foreach (ref readonly var it in list.Opaque) DrawItem(it);
+        foreach (ref readonly var it in list.Opaque) DrawItem(shader, it);
+        if (list.ScreenDoorCount > 0)
+        {
+            // After the plain meshes, so what they cover costs the pattern's programme nothing.
+            screenDoor.SetEnvironment(env, vp.Eye, fog);
+            foreach (ref readonly var it in list.ScreenDoor)
+            {
+                screenDoor.SetSeeThrough(it.SeeThrough);
+                DrawItem(screenDoor, it);
+            }
+        }
         if (sky is { } backdrop)
         {
             SkyBackdrop.Draw(backdrop, env.skyHorizon, height);
@@ -45,20 +57,20 @@ internal sealed class ScenePass
         }
         // Transparent surfaces blend over what is behind them but must not hide each other.
         Rlgl.DisableDepthMask();
-        foreach (ref readonly var it in list.Transparent) DrawItem(it);
+        foreach (ref readonly var it in list.Transparent) DrawItem(shader, it);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         BlendModes.End();
         EndMode3D();
-        DrawnLastFrame = list.OpaqueCount + list.TransparentCount;
+        DrawnLastFrame = list.OpaqueCount + list.ScreenDoorCount + list.TransparentCount;
     }
 
-    private void DrawItem(in DrawItem it)
+    private void DrawItem(LitShader with, in DrawItem it)
     {
         // Small on screen means few pixels to shade: software rasterisers pay per triangle.
         bool coarse = it.Radius * detailScale * it.Radius * detailScale < it.Depth;
         var mesh = it.Shadow ? meshes.Shadow : meshes.Get(it.Shape, coarse);
-        shader.Draw(mesh, it.World, it.Color, it.Emission, it.Flash, it.Unlit, it.Shadow);
+        with.Draw(mesh, it.World, it.Color, it.Emission, it.Flash, it.Unlit, it.Shadow);
     }
 
     private static void Begin(in ViewProjection vp)

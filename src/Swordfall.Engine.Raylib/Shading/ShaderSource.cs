@@ -38,8 +38,17 @@ internal static class ShaderSource
         uniform vec3 fogRange;
         uniform vec3 viewPos;
         out vec4 finalColor;
+        #ifdef SCREEN_DOOR
+        uniform float seeThrough;
+        // A 4×4 ordered pattern: each step of the fade leaves out pixels spread evenly over the mesh.
+        const float pattern[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        #endif
         void main()
         {
+        #ifdef SCREEN_DOOR
+            ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
+            if ((pattern[cell.y * 4 + cell.x] + 0.5) / 16.0 < seeThrough) discard;
+        #endif
             vec3 base = colDiffuse.rgb;
             float alpha = colDiffuse.a * fragAlpha;
             vec3 color = base;
@@ -70,4 +79,10 @@ internal static class ShaderSource
             finalColor = vec4(color, alpha);
         }
         """;
+
+    /// <summary>
+    /// The same programme with the screen door: kept apart because a shader that can discard loses
+    /// the early depth test on some drivers, and the plain meshes should not pay for that.
+    /// </summary>
+    public static readonly string ScreenDoorFragment = Fragment.Replace("#version 330", "#version 330\n#define SCREEN_DOOR");
 }
