@@ -55,15 +55,33 @@ internal sealed unsafe class PanelBatch : IDisposable
     /// <param name="shape">corner radius, border width, fill method, fill amount.</param>
     public void Add(in PanelQuad q, Vector4 rect, Vector4 shape, Vector4 fill, Vector4 border, Vector4 shadow)
     {
-        if (count == Capacity) Flush();
         // What raylib holds was painted before this run of panels.
         if (count == 0) Rlgl.DrawRenderBatchActive();
         var box = new Vector4(q.BoxX, q.BoxY, rect.Z, rect.W);
+        float cut = q.CornerCut;
+        if (cut < MinCut || count + 3 > Capacity)
+        {
+            Piece(0, q.Height, 0, 0, q, box, shape, fill, border, shadow);
+            return;
+        }
+        // Round corners leave the quad's corners empty: an octagon of three pieces shades fewer pixels.
+        Piece(0, cut, cut, 0, q, box, shape, fill, border, shadow);
+        Piece(cut, q.Height - cut, 0, 0, q, box, shape, fill, border, shadow);
+        Piece(q.Height - cut, q.Height, 0, cut, q, box, shape, fill, border, shadow);
+    }
+
+    // Below this a cut saves fewer pixels than two more pieces cost to set up.
+    private const float MinCut = 6f;
+
+    /// <summary>A band of the quad between two heights, its top and bottom edges pulled in by the given insets.</summary>
+    private void Piece(float top, float bottom, float topInset, float bottomInset, in PanelQuad q, Vector4 box, Vector4 shape, Vector4 fill, Vector4 border, Vector4 shadow)
+    {
+        if (count == Capacity) Flush();
         int at = count * 4 * Floats;
-        Vertex(ref at, q.X, q.Y, 0, 0, box, shape, fill, border, shadow);
-        Vertex(ref at, q.X, q.Y + q.Height, 0, q.Height, box, shape, fill, border, shadow);
-        Vertex(ref at, q.X + q.Width, q.Y + q.Height, q.Width, q.Height, box, shape, fill, border, shadow);
-        Vertex(ref at, q.X + q.Width, q.Y, q.Width, 0, box, shape, fill, border, shadow);
+        Vertex(ref at, q.X + topInset, q.Y + top, topInset, top, box, shape, fill, border, shadow);
+        Vertex(ref at, q.X + bottomInset, q.Y + bottom, bottomInset, bottom, box, shape, fill, border, shadow);
+        Vertex(ref at, q.X + q.Width - bottomInset, q.Y + bottom, q.Width - bottomInset, bottom, box, shape, fill, border, shadow);
+        Vertex(ref at, q.X + q.Width - topInset, q.Y + top, q.Width - topInset, top, box, shape, fill, border, shadow);
         count++;
     }
 
