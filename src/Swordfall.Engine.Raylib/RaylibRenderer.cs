@@ -29,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly ModelIcons modelIcons;
     private readonly FontSet fonts;
     private readonly PanelPainter panels;
+    private readonly TextPainter texts;
     private readonly BuiltInIcons icons;
     private readonly UiPainter ui;
     private readonly SceneEnvironment fallbackEnvironment = new();
@@ -48,7 +49,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         this.fonts = new FontSet(fonts);
         panels = new PanelPainter();
         icons = new BuiltInIcons(log, iconCache);
-        ui = new UiPainter(panels, new TextPainter(this.fonts), icons, modelIcons);
+        texts = new TextPainter(this.fonts);
+        ui = new UiPainter(panels, texts, icons, modelIcons);
         WarmUp();
     }
 
@@ -112,6 +114,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shadow = true, Color = new Color4(0, 0, 0, 0.3f), Radius = 1, Centre = new Vector3(0, 0, 3) });
         pass.Draw(list, new ViewProjection(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, 1, 0.1f, 10), fallbackEnvironment, true);
         panels.WarmUp();
+        texts.WarmUp();
         EndTextureMode();
         UnloadRenderTexture(rt);
         list.Clear();
@@ -120,6 +123,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         icons.Dispose();
+        texts.Dispose();
         panels.Dispose();
         fonts.Dispose();
         modelIcons.Dispose();

@@ -19,4 +19,6 @@ public struct DrawItem
     public Vector3 Centre;
     public float Radius;
     public float Depth;
+    /// <summary>Distance from the eye to the far side of the bounds: opaque meshes draw in this order.</summary>
+    public float FarSide;
 }

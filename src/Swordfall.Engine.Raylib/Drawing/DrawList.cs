@@ -5,11 +5,13 @@ namespace Swordfall.Engine.Raylib.Drawing;
 /// <summary>
 /// The frame's meshes in reused arrays: opaque ones front to back (less overdraw), the opaque ones
 /// faded through the screen door likewise, transparent ones back to front (correct blending).
+/// Front to back goes by the far side of each mesh's bounds, not its centre: the floor, whose centre
+/// may be nearer than what stands on it, then draws after all of it and shades only what shows.
 /// </summary>
 public sealed class DrawList
 {
     // Cached delegates: sorting a span with them allocates nothing.
-    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.FarSide.CompareTo(b.FarSide);
     private static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private DrawItem[] opaque = new DrawItem[256];
@@ -71,6 +73,7 @@ public sealed class DrawList
             ref var it = ref items[i];
             if (!frustum.Intersects(it.Centre, it.Radius)) continue;
             it.Depth = Vector3.DistanceSquared(it.Centre, eye);
+            it.FarSide = MathF.Sqrt(it.Depth) + it.Radius;
             if (kept != i) items[kept] = it;
             kept++;
         }
