@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly LitShader shader;
     private readonly LitShader screenDoorShader;
+    private readonly InstancedMeshes instanced;
     private readonly MeshLibrary meshes;
     private readonly ScenePass pass;
     private readonly SceneCollector collector = new();
@@ -43,8 +44,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         shader = new LitShader();
         screenDoorShader = new LitShader(screenDoor: true);
+        instanced = new InstancedMeshes(new LitShader(instanced: true));
         meshes = new MeshLibrary();
-        pass = new ScenePass(shader, screenDoorShader, meshes);
+        pass = new ScenePass(shader, screenDoorShader, instanced, meshes);
         modelIcons = new ModelIcons(pass);
         this.fonts = new FontSet(fonts);
         panels = new PanelPainter();
@@ -130,6 +132,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         target.Dispose();
         meshes.Dispose();
         screenDoorShader.Dispose();
+        instanced.Dispose();
         shader.Dispose();
     }
 }

@@ -12,12 +12,14 @@ internal sealed class ScenePass
 {
     private readonly LitShader shader;
     private readonly LitShader screenDoor;
+    private readonly InstancedMeshes opaque;
     private readonly MeshLibrary meshes;
 
-    public ScenePass(LitShader shader, LitShader screenDoor, MeshLibrary meshes)
+    public ScenePass(LitShader shader, LitShader screenDoor, InstancedMeshes opaque, MeshLibrary meshes)
     {
         this.shader = shader;
         this.screenDoor = screenDoor;
+        this.opaque = opaque;
         this.meshes = meshes;
     }
 
@@ -37,8 +39,9 @@ internal sealed class ScenePass
         detailScale = vp.Projection.M22 * 0.5f / CoarseBelow;
         Begin(vp);
         shader.SetEnvironment(env, vp.Eye, fog);
+        opaque.Shader.SetEnvironment(env, vp.Eye, fog);
         BlendModes.BeginScene();
-        foreach (ref readonly var it in list.Opaque) DrawItem(shader, it);
+        opaque.Draw(list.Opaque, vp.ViewProj, meshes, detailScale);
         if (list.ScreenDoorCount > 0)
         {
             // After the plain meshes, so what they cover costs the pattern's programme nothing.
@@ -65,11 +68,12 @@ internal sealed class ScenePass
         DrawnLastFrame = list.OpaqueCount + list.ScreenDoorCount + list.TransparentCount;
     }
 
+    /// <summary>Whether a mesh is small enough on screen for its coarse detail: software rasterisers pay per triangle.</summary>
+    public static bool Coarse(in DrawItem it, float detailScale) => it.Radius * detailScale * it.Radius * detailScale < it.Depth;
+
     private void DrawItem(LitShader with, in DrawItem it)
     {
-        // Small on screen means few pixels to shade: software rasterisers pay per triangle.
-        bool coarse = it.Radius * detailScale * it.Radius * detailScale < it.Depth;
-        var mesh = it.Shadow ? meshes.Shadow : meshes.Get(it.Shape, coarse);
+        var mesh = it.Shadow ? meshes.Shadow : meshes.Get(it.Shape, Coarse(it, detailScale));
         with.Draw(mesh, it.World, it.Color, it.Emission, it.Flash, it.Unlit, it.Shadow);
     }
 

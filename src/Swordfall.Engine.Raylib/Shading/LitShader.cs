@@ -18,9 +18,12 @@ internal sealed unsafe class LitShader : IDisposable
     private float seeThrough = -1;
 
     /// <param name="screenDoor">The variant that leaves out a share of each mesh's pixels (<see cref="SetSeeThrough"/>).</param>
-    public LitShader(bool screenDoor = false)
+    /// <param name="instanced">The variant that draws many meshes a call (<see cref="Drawing.InstancedMeshes"/>).</param>
+    public LitShader(bool screenDoor = false, bool instanced = false)
     {
-        shader = LoadShaderFromMemory(ShaderSource.Vertex, screenDoor ? ShaderSource.ScreenDoorFragment : ShaderSource.Fragment);
+        shader = instanced
+            ? LoadShaderFromMemory(ShaderSource.InstancedVertex, ShaderSource.InstancedFragment)
+            : LoadShaderFromMemory(ShaderSource.Vertex, screenDoor ? ShaderSource.ScreenDoorFragment : ShaderSource.Fragment);
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The mesh shader did not compile");
         seeThroughLoc = screenDoor ? GetShaderLocation(shader, "seeThrough") : -1;
         paramsLoc = GetShaderLocation(shader, "params");
@@ -33,6 +36,8 @@ internal sealed unsafe class LitShader : IDisposable
         material = LoadMaterialDefault();
         material.Shader = shader;
     }
+
+    public Shader Programme => shader;
 
     /// <summary>Light, ambient and fog of the environment, seen from <paramref name="eye"/>.</summary>
     public void SetEnvironment(SceneEnvironment env, Vector3 eye, bool fog)

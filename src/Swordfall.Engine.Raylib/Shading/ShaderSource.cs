@@ -23,14 +23,49 @@ internal static class ShaderSource
         }
         """;
 
+    // The same, many meshes a call: each instance brings its world and normal matrices, colour and params.
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceModel;
+        in mat3 instanceNormal;
+        in vec4 instanceColor;
+        in vec4 instanceParams;
+        uniform mat4 viewProj;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out float fragAlpha;
+        flat out vec4 fragColor;
+        flat out vec4 fragParams;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(instanceNormal * vertexNormal);
+            fragAlpha = vertexColor.a;
+            fragColor = instanceColor;
+            fragParams = instanceParams;
+            gl_Position = viewProj * world;
+        }
+        """;
+
     // params: x emission, y flash, z unlit (1) or lit (0), w 1 when fog fades alpha (shadows) instead of colour.
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in float fragAlpha;
+        #ifdef INSTANCED
+        flat in vec4 fragColor;
+        flat in vec4 fragParams;
+        #define colDiffuse fragColor
+        #define params fragParams
+        #else
         uniform vec4 colDiffuse;
         uniform vec4 params;
+        #endif
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -84,5 +119,7 @@ internal static class ShaderSource
     /// The same programme with the screen door: kept apart because a shader that can discard loses
     /// the early depth test on some drivers, and the plain meshes should not pay for that.
     /// </summary>
+    public static readonly string InstancedFragment = Fragment.Replace("#version 330", "#version 330\n#define INSTANCED");
+
     public static readonly string ScreenDoorFragment = Fragment.Replace("#version 330", "#version 330\n#define SCREEN_DOOR");
 }
