@@ -83,6 +83,34 @@ public class BattleFramingTests
         Assert.Equal(0f, fade.HeroSeeThrough);
     }
 
+    [Fact]
+    public void A_prop_between_the_camera_and_the_fighters_fades_and_one_beside_them_stays_solid()
+    {
+        GameObject? between = null, aside = null;
+        using var host = BattleHost.Start(r => r.enemyDifficult = "none", placed: h =>
+        {
+            var location = h.Get<GameSceneSetupSystem>().locationsGroup!.transform.Children.First(c => c.gameObject.activeSelf);
+            var group = new GameObject("test_props", location);
+            // Tall and wide enough to stand in the line from the camera, which looks down from behind the hero and a little to its side.
+            between = Pillar(group, "between", (GameSceneSetupSystem.HeroStart + GameSceneSetupSystem.EnemyStart) / 2);
+            aside = Pillar(group, "aside", GameSceneSetupSystem.HeroStart + new Vector3(9, 0, 0));
+        });
+        var fade = host.Get<OccluderFade>();
+        host.Advance(OccluderFade.FadeSeconds + 0.1);
+        Assert.Equal(OccluderFade.Faded, between!.GetComponent<SeeThrough>()!.amount, 3);
+        Assert.Equal(0f, aside!.GetComponent<SeeThrough>()!.amount);
+        Assert.Equal(1, fade.PropsFaded);
+    }
+
+    private static GameObject Pillar(GameObject parent, string name, Vector3 at)
+    {
+        var pillar = new GameObject(name, parent.transform);
+        pillar.transform.position = at + new Vector3(0, 3, 0);
+        pillar.transform.localScale = new Vector3(3, 6, 1);
+        pillar.AddComponent<MeshRenderer>();
+        return pillar;
+    }
+
     /// <summary>How much of the enemy's box on the screen the hero's box covers, when the hero is the nearer.</summary>
     private static float Covered(GameTestHost host, Camera camera)
     {
