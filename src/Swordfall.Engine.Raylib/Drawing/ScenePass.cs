@@ -54,7 +54,7 @@ internal sealed class ScenePass
         }
         if (sky is { } backdrop)
         {
-            SkyBackdrop.Draw(backdrop, env.skyHorizon, height);
+            SkyBackdrop.Draw(backdrop, height);
             // The backdrop's own shader and blending were flushed with it; the mesh shader sets its state per draw.
             shader.SetEnvironment(env, vp.Eye, fog);
         }

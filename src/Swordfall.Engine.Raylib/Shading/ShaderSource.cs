@@ -87,26 +87,28 @@ internal static class ShaderSource
             vec3 base = colDiffuse.rgb;
             float alpha = colDiffuse.a * fragAlpha;
             vec3 color = base;
+            vec3 eyeward = viewPos - fragPosition;
+            float d = length(eyeward);
             if (params.z < 0.5)
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                vec3 toLight = -normalize(lightDir);
+                // The light's direction comes normalised.
+                vec3 toLight = -lightDir;
                 // Wrapped diffuse keeps the shadow side soft instead of black.
                 float wrap = max(dot(n, toLight) * 0.6 + 0.4, 0.0);
                 wrap *= wrap;
                 // Sky from above, a warmer bounce from the ground below.
                 float hemi = n.y * 0.5 + 0.5;
                 vec3 amb = ambient * mix(vec3(0.78, 0.74, 0.70), vec3(1.12, 1.12, 1.18), hemi);
-                vec3 toEye = normalize(viewPos - fragPosition);
-                float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+                float edge = 1.0 - max(dot(n, eyeward) / max(d, 0.0001), 0.0);
+                float rim = edge * edge * edge * 0.18;
                 color = base * (amb + lightColor * wrap * 0.85) + rim * lightColor;
             }
             color += base * params.x;
             color = mix(color, vec3(1.0), clamp(params.y, 0.0, 1.0));
             if (fogRange.z > 0.5 && params.z < 0.5 || fogRange.z > 0.5 && params.w > 0.5)
             {
-                float d = length(viewPos - fragPosition);
                 float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
                 if (params.w > 0.5) alpha *= 1.0 - f;
                 else color = mix(color, fogColor, f);
@@ -115,11 +117,12 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>The same programme fed by instances (<see cref="InstancedVertex"/>).</summary>
+    public static readonly string InstancedFragment = Fragment.Replace("#version 330", "#version 330\n#define INSTANCED");
+
     /// <summary>
     /// The same programme with the screen door: kept apart because a shader that can discard loses
     /// the early depth test on some drivers, and the plain meshes should not pay for that.
     /// </summary>
-    public static readonly string InstancedFragment = Fragment.Replace("#version 330", "#version 330\n#define INSTANCED");
-
     public static readonly string ScreenDoorFragment = Fragment.Replace("#version 330", "#version 330\n#define SCREEN_DOOR");
 }
