@@ -20,6 +20,8 @@ namespace Swordfall.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly LitShader shader;
+    private readonly LitShader screenDoorShader;
+    private readonly InstancedMeshes instanced;
     private readonly MeshLibrary meshes;
     private readonly ScenePass pass;
     private readonly SceneCollector collector = new();
@@ -28,6 +30,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly ModelIcons modelIcons;
     private readonly FontSet fonts;
     private readonly PanelPainter panels;
+    private readonly TextPainter texts;
     private readonly BuiltInIcons icons;
     private readonly UiPainter ui;
     private readonly SceneEnvironment fallbackEnvironment = new();
@@ -40,13 +43,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(FontAtlases fonts, ILog log, IconCache? iconCache = null)
     {
         shader = new LitShader();
+        screenDoorShader = new LitShader(screenDoor: true);
+        instanced = new InstancedMeshes(new LitShader(instanced: true));
         meshes = new MeshLibrary();
-        pass = new ScenePass(shader, meshes);
+        pass = new ScenePass(shader, screenDoorShader, instanced, meshes);
         modelIcons = new ModelIcons(pass);
         this.fonts = new FontSet(fonts);
         panels = new PanelPainter();
         icons = new BuiltInIcons(log, iconCache);
-        ui = new UiPainter(panels, new TextPainter(this.fonts), icons, modelIcons);
+        texts = new TextPainter(this.fonts);
+        ui = new UiPainter(panels, texts, icons, modelIcons);
         WarmUp();
     }
 
@@ -106,9 +112,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         list.Clear();
         foreach (var shape in Enum.GetValues<MeshShape>())
             list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shape = shape, Color = Color4.White, Radius = 1, Centre = new Vector3(0, 0, 3) });
+        list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shape = MeshShape.Box, Color = Color4.White, SeeThrough = 0.5f, Radius = 1, Centre = new Vector3(0, 0, 3) });
         list.Add(new DrawItem { World = Matrix4x4.CreateTranslation(0, 0, 3), Shadow = true, Color = new Color4(0, 0, 0, 0.3f), Radius = 1, Centre = new Vector3(0, 0, 3) });
         pass.Draw(list, new ViewProjection(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, 1, 0.1f, 10), fallbackEnvironment, true);
         panels.WarmUp();
+        texts.WarmUp();
         EndTextureMode();
         UnloadRenderTexture(rt);
         list.Clear();
@@ -117,11 +125,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         icons.Dispose();
+        texts.Dispose();
         panels.Dispose();
         fonts.Dispose();
         modelIcons.Dispose();
         target.Dispose();
         meshes.Dispose();
+        screenDoorShader.Dispose();
+        instanced.Dispose();
         shader.Dispose();
     }
 }

@@ -14,7 +14,11 @@ public struct DrawItem
     public float Flash;
     public bool Unlit;
     public bool Shadow;
+    /// <summary>Share of the mesh's pixels left out by the screen door, 0 to 1.</summary>
+    public float SeeThrough;
     public Vector3 Centre;
     public float Radius;
     public float Depth;
+    /// <summary>Distance from the eye to the far side of the bounds: opaque meshes draw in this order.</summary>
+    public float FarSide;
 }

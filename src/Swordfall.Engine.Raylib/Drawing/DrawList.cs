@@ -3,27 +3,36 @@ using System.Numerics;
 namespace Swordfall.Engine.Raylib.Drawing;
 
 /// <summary>
-/// The frame's meshes in two reused arrays: opaque ones front to back (less overdraw), transparent
-/// ones back to front (correct blending).
+/// The frame's meshes in reused arrays: opaque ones front to back (less overdraw), the opaque ones
+/// faded through the screen door likewise, transparent ones back to front (correct blending).
+/// Front to back goes by the far side of each mesh's bounds, not its centre: the floor, whose centre
+/// may be nearer than what stands on it, then draws after all of it and shades only what shows.
 /// </summary>
 public sealed class DrawList
 {
     // Cached delegates: sorting a span with them allocates nothing.
-    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<DrawItem> NearFirst = static (a, b) => a.FarSide.CompareTo(b.FarSide);
     private static readonly Comparison<DrawItem> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] transparent = new DrawItem[64];
+    private DrawItem[] screenDoor = new DrawItem[32];
+
+    /// <summary>Below this the pattern leaves out no pixel: such a mesh is plain opaque.</summary>
+    public const float LeastSeeThrough = 1f / 32;
 
     public int OpaqueCount { get; private set; }
     public int TransparentCount { get; private set; }
+    public int ScreenDoorCount { get; private set; }
     public ReadOnlySpan<DrawItem> Opaque => opaque.AsSpan(0, OpaqueCount);
+    public ReadOnlySpan<DrawItem> ScreenDoor => screenDoor.AsSpan(0, ScreenDoorCount);
     public ReadOnlySpan<DrawItem> Transparent => transparent.AsSpan(0, TransparentCount);
 
     public void Clear()
     {
         OpaqueCount = 0;
         TransparentCount = 0;
+        ScreenDoorCount = 0;
     }
 
     public void Add(in DrawItem item)
@@ -32,6 +41,11 @@ public sealed class DrawList
         {
             if (TransparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
             transparent[TransparentCount++] = item;
+        }
+        else if (item.SeeThrough >= LeastSeeThrough)
+        {
+            if (ScreenDoorCount == screenDoor.Length) Array.Resize(ref screenDoor, screenDoor.Length * 2);
+            screenDoor[ScreenDoorCount++] = item;
         }
         else
         {
@@ -45,7 +59,9 @@ public sealed class DrawList
     {
         OpaqueCount = Cull(opaque, OpaqueCount, frustum, eye);
         TransparentCount = Cull(transparent, TransparentCount, frustum, eye);
+        ScreenDoorCount = Cull(screenDoor, ScreenDoorCount, frustum, eye);
         opaque.AsSpan(0, OpaqueCount).Sort(NearFirst);
+        screenDoor.AsSpan(0, ScreenDoorCount).Sort(NearFirst);
         transparent.AsSpan(0, TransparentCount).Sort(FarFirst);
     }
 
@@ -57,6 +73,7 @@ public sealed class DrawList
             ref var it = ref items[i];
             if (!frustum.Intersects(it.Centre, it.Radius)) continue;
             it.Depth = Vector3.DistanceSquared(it.Centre, eye);
+            it.FarSide = MathF.Sqrt(it.Depth) + it.Radius;
             if (kept != i) items[kept] = it;
             kept++;
         }

@@ -26,10 +26,10 @@ public sealed class SceneCollector
         if (scene != null)
         {
             var roots = scene.RootObjects;
-            for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, list);
+            for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity, 0, list);
         }
         var persistent = world.PersistentRoots;
-        for (int i = 0; i < persistent.Count; i++) Visit(persistent[i], Matrix4x4.Identity, list);
+        for (int i = 0; i < persistent.Count; i++) Visit(persistent[i], Matrix4x4.Identity, 0, list);
     }
 
     /// <summary>Collects one detached tree (a template's prototype) relative to its root.</summary>
@@ -37,25 +37,28 @@ public sealed class SceneCollector
     {
         Camera = null;
         list.Clear();
-        VisitChildrenAndSelf(root, Matrix4x4.Identity, list);
+        VisitChildrenAndSelf(root, Matrix4x4.Identity, 0, list);
     }
 
-    private void Visit(GameObject go, in Matrix4x4 parent, DrawList list)
+    private void Visit(GameObject go, in Matrix4x4 parent, float seeThrough, DrawList list)
     {
         if (!go.activeSelf || !go.IsAlive) return;
         var world = go.transform.LocalMatrix * parent;
-        VisitChildrenAndSelf(go, world, list);
+        VisitChildrenAndSelf(go, world, seeThrough, list);
     }
 
-    private void VisitChildrenAndSelf(GameObject go, in Matrix4x4 world, DrawList list)
+    /// <param name="seeThrough">The strongest fade of an ancestor's <see cref="SeeThrough"/>: it covers the whole tree under it.</param>
+    private void VisitChildrenAndSelf(GameObject go, in Matrix4x4 world, float seeThrough, DrawList list)
     {
         var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is SeeThrough st && st.enabled) seeThrough = MathF.Max(seeThrough, Math.Clamp(st.amount, 0f, 1f));
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
                 case MeshRenderer mr when mr.enabled:
-                    AddMesh(mr, world, list);
+                    AddMesh(mr, world, seeThrough, list);
                     break;
                 case BlobShadow bs when bs.enabled && Shadows:
                     AddShadow(bs, world, list);
@@ -67,16 +70,19 @@ public sealed class SceneCollector
             }
         }
         var children = go.transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, world, list);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].gameObject, world, seeThrough, list);
     }
 
-    private static void AddMesh(MeshRenderer mr, in Matrix4x4 world, DrawList list)
+    private static void AddMesh(MeshRenderer mr, in Matrix4x4 world, float seeThrough, DrawList list)
     {
-        if (mr.color.a <= 0.001f) return;
+        var color = mr.color;
+        // Blended meshes simply blend more; opaque ones keep drawing opaque, through the screen door.
+        if (seeThrough > 0 && color.a < 0.999f) (color, seeThrough) = (color with { a = color.a * (1 - seeThrough) }, 0);
+        if (color.a <= 0.001f || seeThrough >= 0.999f) return;
         list.Add(new DrawItem
         {
-            World = world, Shape = mr.shape, Color = mr.color, Emission = mr.emission, Flash = mr.flash, Unlit = mr.unlit,
-            Centre = world.Translation, Radius = BoundingRadius[(int)mr.shape] * MaxScale(world),
+            World = world, Shape = mr.shape, Color = color, Emission = mr.emission, Flash = mr.flash, Unlit = mr.unlit,
+            SeeThrough = seeThrough, Centre = world.Translation, Radius = BoundingRadius[(int)mr.shape] * MaxScale(world),
         });
     }
 

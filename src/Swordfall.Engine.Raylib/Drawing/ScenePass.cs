@@ -11,11 +11,15 @@ namespace Swordfall.Engine.Raylib.Drawing;
 internal sealed class ScenePass
 {
     private readonly LitShader shader;
+    private readonly LitShader screenDoor;
+    private readonly InstancedMeshes opaque;
     private readonly MeshLibrary meshes;
 
-    public ScenePass(LitShader shader, MeshLibrary meshes)
+    public ScenePass(LitShader shader, LitShader screenDoor, InstancedMeshes opaque, MeshLibrary meshes)
     {
         this.shader = shader;
+        this.screenDoor = screenDoor;
+        this.opaque = opaque;
         this.meshes = meshes;
     }
 
@@ -35,30 +39,42 @@ internal sealed class ScenePass
         detailScale = vp.Projection.M22 * 0.5f / CoarseBelow;
         Begin(vp);
         shader.SetEnvironment(env, vp.Eye, fog);
+        opaque.Shader.SetEnvironment(env, vp.Eye, fog);
         BlendModes.BeginScene();
-        foreach (ref readonly var it in list.Opaque) DrawItem(it);
+        opaque.Draw(list.Opaque, vp.ViewProj, meshes, detailScale);
+        if (list.ScreenDoorCount > 0)
+        {
+            // After the plain meshes, so what they cover costs the pattern's programme nothing.
+            screenDoor.SetEnvironment(env, vp.Eye, fog);
+            foreach (ref readonly var it in list.ScreenDoor)
+            {
+                screenDoor.SetSeeThrough(it.SeeThrough);
+                DrawItem(screenDoor, it);
+            }
+        }
         if (sky is { } backdrop)
         {
-            SkyBackdrop.Draw(backdrop, env.skyHorizon, height);
+            SkyBackdrop.Draw(backdrop, height);
             // The backdrop's own shader and blending were flushed with it; the mesh shader sets its state per draw.
             shader.SetEnvironment(env, vp.Eye, fog);
         }
         // Transparent surfaces blend over what is behind them but must not hide each other.
         Rlgl.DisableDepthMask();
-        foreach (ref readonly var it in list.Transparent) DrawItem(it);
+        foreach (ref readonly var it in list.Transparent) DrawItem(shader, it);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         BlendModes.End();
         EndMode3D();
-        DrawnLastFrame = list.OpaqueCount + list.TransparentCount;
+        DrawnLastFrame = list.OpaqueCount + list.ScreenDoorCount + list.TransparentCount;
     }
 
-    private void DrawItem(in DrawItem it)
+    /// <summary>Whether a mesh is small enough on screen for its coarse detail: software rasterisers pay per triangle.</summary>
+    public static bool Coarse(in DrawItem it, float detailScale) => it.Radius * detailScale * it.Radius * detailScale < it.Depth;
+
+    private void DrawItem(LitShader with, in DrawItem it)
     {
-        // Small on screen means few pixels to shade: software rasterisers pay per triangle.
-        bool coarse = it.Radius * detailScale * it.Radius * detailScale < it.Depth;
-        var mesh = it.Shadow ? meshes.Shadow : meshes.Get(it.Shape, coarse);
-        shader.Draw(mesh, it.World, it.Color, it.Emission, it.Flash, it.Unlit, it.Shadow);
+        var mesh = it.Shadow ? meshes.Shadow : meshes.Get(it.Shape, Coarse(it, detailScale));
+        with.Draw(mesh, it.World, it.Color, it.Emission, it.Flash, it.Unlit, it.Shadow);
     }
 
     private static void Begin(in ViewProjection vp)

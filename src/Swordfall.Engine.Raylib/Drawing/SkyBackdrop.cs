@@ -13,8 +13,8 @@ internal static class SkyBackdrop
     // Just inside the far plane: behind everything the camera can draw, in front of the cleared depth.
     private const float FarDepth = 0.999999f;
 
-    /// <summary>Call between the opaque and the transparent pass, with the 3D matrices bound.</summary>
-    public static void Draw(in SkyGradient sky, Color4 horizon, float height)
+    /// <summary>Call between the opaque and the transparent pass, with the 3D matrices bound, on a target cleared to the horizon colour.</summary>
+    public static void Draw(in SkyGradient sky, float height)
     {
         Rlgl.DrawRenderBatchActive();
         // Kept and put back by value: rlgl's one matrix stack serves both modes, and pushing the
@@ -29,8 +29,9 @@ internal static class SkyBackdrop
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         float horizonNdc = 1f - 2f * Math.Clamp(sky.HorizonY / Math.Max(1f, height), 0f, 1f);
-        Quad(1f, horizonNdc, sky.Top, sky.Bottom);
-        if (horizonNdc > -1f) Quad(horizonNdc, -1f, horizon, horizon);
+        // Below the horizon the sky is its horizon colour, which the clear already left there: drawing
+        // it would only rasterise the whole lower screen again, under the ground.
+        if (horizonNdc < 1f) Quad(1f, horizonNdc, sky.Top, sky.Bottom);
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();

@@ -26,6 +26,13 @@ internal sealed class MeshLibrary : IDisposable
 
     public Mesh Get(MeshShape shape, bool coarseDetail) => coarseDetail ? coarse[(int)shape] : fine[(int)shape];
 
+    /// <summary>One number per unit mesh and detail, below <see cref="Kinds"/>.</summary>
+    public static int Kind(MeshShape shape, bool coarseDetail) => (int)shape * 2 + (coarseDetail ? 1 : 0);
+
+    public static int Kinds => Enum.GetValues<MeshShape>().Length * 2;
+
+    public Mesh Get(int kind) => Get((MeshShape)(kind >> 1), (kind & 1) != 0);
+
     private static unsafe Mesh Upload(MeshData data)
     {
         var welded = WeldedMesh.From(data);

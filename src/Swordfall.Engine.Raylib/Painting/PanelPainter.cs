@@ -43,7 +43,7 @@ internal sealed unsafe class PanelPainter : IDisposable
             rect = new Vector4(rect.X + (rect.Z - side) / 2, rect.Y + (rect.W - side) / 2, side, side);
             radius = side / 2;
         }
-        var q = PanelQuad.For(rect, shadowSize, method, amount);
+        var q = PanelQuad.For(rect, shadowSize, method, amount, radius);
         batch.Add(q, rect, new Vector4(MathF.Max(0, radius), MathF.Max(0, border), (int)method, Math.Clamp(amount, 0f, 1f)),
             Vec(fill), Vec(borderColor),
             shadowSize > 0 ? new Vector4(0, shadowSize * PanelQuad.ShadowDrop, shadowSize * PanelQuad.ShadowReach, shadowOpacity) : Vector4.Zero);

@@ -11,20 +11,35 @@ namespace Swordfall.Engine.Raylib.Painting;
 /// Draws UiTexts from a layout cached per component, rebuilt only when the text, its box or its
 /// settings change; colours and alpha are applied at draw time so fades cost nothing.
 /// </summary>
-internal sealed class TextPainter
+internal sealed class TextPainter : IDisposable
 {
-    // Diagonals first: small text, whose outline is a pixel or two, needs only those four.
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f), new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-    };
-
+    // Small text, whose outline is a pixel or two, needs only the four diagonals; larger text all eight directions.
     private const float FullOutlineFrom = 26f;
 
     private readonly FontSet fonts;
+    private readonly GlyphBatch batch = new();
     private readonly ConditionalWeakTable<UiText, CachedText> cache = new();
 
     public TextPainter(FontSet fonts) => this.fonts = fonts;
+
+    /// <summary>Draws the glyphs waiting in the batch; call before anything else is drawn over them.</summary>
+    public void Flush() => batch.Flush();
+
+    public void Dispose() => batch.Dispose();
+
+    /// <summary>Draws an outlined glyph into the bound target, so the programme is compiled before it is needed.</summary>
+    public void WarmUp()
+    {
+        var face = fonts.Regular;
+        if (face.TryGetGlyph('A', out int index, out _))
+        {
+            var (dst, cell) = face.Place(index, new Vector2(1, 1), 12);
+            var uv = new Rectangle(cell.X, cell.Y, cell.Z - cell.X, cell.W - cell.Y);
+            batch.Add(face.Atlas, dst, uv, cell, Vector4.One, new Vector4(0.001f, 0.001f, 8, 0.002f), Vector4.One);
+            batch.Add(face.Atlas, dst, uv, cell, Vector4.One, Vector4.Zero, Vector4.Zero);
+        }
+        batch.Flush();
+    }
 
     public int Rebuilds { get; private set; }
 
@@ -47,25 +62,32 @@ internal sealed class TextPainter
         Paint(entry.Layout, face, text, rect, canvasScale, alpha);
     }
 
-    private static void Paint(TextLayout layout, FontFace face, UiText text, UiRect rect, float k, float alpha)
+    private void Paint(TextLayout layout, FontFace face, UiText text, UiRect rect, float k, float alpha)
     {
         var glyphs = layout.Glyphs;
         var spans = layout.SpanColors;
         float size = layout.FontSize * k;
         var origin = new Vector2(rect.x * k, rect.y * k);
+        var atlas = face.Atlas;
+        // Window px to texture coordinates, the same for every glyph of the face at this size.
+        float perPx = face.BaseSize / size;
+        var toUv = new Vector2(perPx / atlas.Width, perPx / atlas.Height);
         if (text.outline && text.outlineColor.a > 0)
         {
-            // A ring of offset copies reads as an outline; one more, lower, as a soft shadow.
-            float o = MathF.Max(1f, size * 0.07f);
-            var oc = text.outlineColor.Faded(alpha).ToColor();
-            var shadow = text.outlineColor.Faded(alpha * 0.6f).ToColor();
-            int directions = size >= FullOutlineFrom ? OutlineDirections.Length : 4;
+            // An outline around each glyph and a soft shadow below it, all under every glyph's fill.
+            float o = MathF.Max(1f, size * 0.07f), drop = o * 1.9f;
+            var oc = text.outlineColor.Faded(alpha);
+            var sc = text.outlineColor.Faded(alpha * 0.6f);
+            var reach = new Vector4(o * toUv.X, o * toUv.Y, size >= FullOutlineFrom ? 8 : 4, drop * toUv.Y);
+            var shadow = new Vector4(sc.r, sc.g, sc.b, sc.a);
             for (int i = 0; i < glyphs.Count; i++)
             {
                 var g = glyphs[i];
-                var p = origin + new Vector2(g.X, g.Y) * k;
-                face.DrawGlyph(g.GlyphIndex, p + new Vector2(0, o * 1.9f), size, shadow);
-                for (int d = 0; d < directions; d++) face.DrawGlyph(g.GlyphIndex, p + OutlineDirections[d] * o, size, oc);
+                var (dst, cell) = face.Place(g.GlyphIndex, origin + new Vector2(g.X, g.Y) * k, size);
+                // Widened by the outline on every side and by the shadow's drop below.
+                var wide = new Rectangle(dst.X - o, dst.Y - o, dst.Width + 2 * o, dst.Height + o + drop);
+                var uv = new Rectangle(cell.X - o * toUv.X, cell.Y - o * toUv.Y, cell.Z - cell.X + 2 * o * toUv.X, cell.W - cell.Y + (o + drop) * toUv.Y);
+                batch.Add(atlas, wide, uv, cell, new Vector4(oc.r, oc.g, oc.b, oc.a), reach, shadow);
             }
         }
         for (int i = 0; i < glyphs.Count; i++)
@@ -73,8 +95,10 @@ internal sealed class TextPainter
             var g = glyphs[i];
             var span = spans[g.Span];
             // A span keeps its hue but fades with the text.
-            var color = (span.HasValue ? span.Value.Faded(text.color.a * alpha) : text.color.Faded(alpha)).ToColor();
-            face.DrawGlyph(g.GlyphIndex, origin + new Vector2(g.X, g.Y) * k, size, color);
+            var color = span.HasValue ? span.Value.Faded(text.color.a * alpha) : text.color.Faded(alpha);
+            var (dst, cell) = face.Place(g.GlyphIndex, origin + new Vector2(g.X, g.Y) * k, size);
+            batch.Add(atlas, dst, new Rectangle(cell.X, cell.Y, cell.Z - cell.X, cell.W - cell.Y), cell,
+                new Vector4(color.r, color.g, color.b, color.a), Vector4.Zero, Vector4.Zero);
         }
     }
 

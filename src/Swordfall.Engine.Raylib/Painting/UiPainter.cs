@@ -49,7 +49,7 @@ internal sealed class UiPainter
             PaintNode(canvas.gameObject, InheritedAlpha(canvas.gameObject), isCanvas: true);
             canvases[i] = null!;
         }
-        panels.Flush();
+        Flush();
         scissor.Reset();
     }
 
@@ -124,14 +124,23 @@ internal sealed class UiPainter
         var children = go.transform.Children;
         if (children.Count == 0) return;
         // Panels waiting in the batch belong to the clip they were painted under.
-        if (masks) { panels.Flush(); scissor.Push(rect.x * k, rect.y * k, rect.width * k, rect.height * k); }
+        if (masks) { Flush(); scissor.Push(rect.x * k, rect.y * k, rect.width * k, rect.height * k); }
         if (!scissor.Empty)
             for (int i = 0; i < children.Count; i++) PaintNode(children[i].gameObject, alpha, isCanvas: false);
-        if (masks) { panels.Flush(); scissor.Pop(); }
+        if (masks) { Flush(); scissor.Pop(); }
+    }
+
+    /// <summary>Panels and glyphs each wait in a batch of their own; at most one of the two holds anything.</summary>
+    private void Flush()
+    {
+        panels.Flush();
+        texts.Flush();
     }
 
     private void DrawImage(UiImage img, UiRect r, float alpha)
     {
+        // Texts drawn before this image stay under it.
+        texts.Flush();
         var color = img.color.Faded(alpha);
         var px = new Vector4(r.x * k, r.y * k, r.width * k, r.height * k);
         if (img.sprite == null)
@@ -146,7 +155,7 @@ internal sealed class UiPainter
 
     private void DrawSprite(UiImage img, Vector4 px, Color4 color)
     {
-        panels.Flush();
+        Flush();
         Texture2D tex;
         if (img.sprite!.Kind == SpriteKind.ModelIcon) { if (!models.TryGet(img.sprite, out tex)) return; }
         else if (icons.IsDrawn(img.sprite.Key)) tex = icons.Get(img.sprite.Key);

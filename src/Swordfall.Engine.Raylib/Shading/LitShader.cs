@@ -14,12 +14,18 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Shader shader;
     private Material material;
-    private readonly int paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, fogColorLoc, fogRangeLoc, viewPosLoc;
+    private readonly int paramsLoc, lightDirLoc, lightColorLoc, ambientLoc, fogColorLoc, fogRangeLoc, viewPosLoc, seeThroughLoc;
+    private float seeThrough = -1;
 
-    public LitShader()
+    /// <param name="screenDoor">The variant that leaves out a share of each mesh's pixels (<see cref="SetSeeThrough"/>).</param>
+    /// <param name="instanced">The variant that draws many meshes a call (<see cref="Drawing.InstancedMeshes"/>).</param>
+    public LitShader(bool screenDoor = false, bool instanced = false)
     {
-        shader = LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
+        shader = instanced
+            ? LoadShaderFromMemory(ShaderSource.InstancedVertex, ShaderSource.InstancedFragment)
+            : LoadShaderFromMemory(ShaderSource.Vertex, screenDoor ? ShaderSource.ScreenDoorFragment : ShaderSource.Fragment);
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The mesh shader did not compile");
+        seeThroughLoc = screenDoor ? GetShaderLocation(shader, "seeThrough") : -1;
         paramsLoc = GetShaderLocation(shader, "params");
         lightDirLoc = GetShaderLocation(shader, "lightDir");
         lightColorLoc = GetShaderLocation(shader, "lightColor");
@@ -31,6 +37,8 @@ internal sealed unsafe class LitShader : IDisposable
         material.Shader = shader;
     }
 
+    public Shader Programme => shader;
+
     /// <summary>Light, ambient and fog of the environment, seen from <paramref name="eye"/>.</summary>
     public void SetEnvironment(SceneEnvironment env, Vector3 eye, bool fog)
     {
@@ -40,6 +48,14 @@ internal sealed unsafe class LitShader : IDisposable
         SetVec3(fogColorLoc, Rgb(env.fogColor));
         SetVec3(fogRangeLoc, new Vector3(env.fogStart, env.fogEndDistance, fog && env.fog ? 1f : 0f));
         SetVec3(viewPosLoc, eye);
+    }
+
+    /// <summary>The share of pixels the screen-door variant leaves out of the next draws; sent only when it changes.</summary>
+    public void SetSeeThrough(float amount)
+    {
+        if (seeThroughLoc < 0 || amount == seeThrough) return;
+        seeThrough = amount;
+        SetShaderValue(shader, seeThroughLoc, &amount, ShaderUniformDataType.Float);
     }
 
     /// <summary>Draws a mesh with a world matrix in the engine's (row-vector) convention.</summary>

@@ -22,17 +22,23 @@ internal sealed unsafe class FontFace : IGlyphMetrics, IDisposable
 
     public bool TryGetGlyph(int codepoint, out int index, out float advance) => metrics.TryGetGlyph(codepoint, out index, out advance);
 
-    /// <summary>Draws one glyph with its top-left line corner at <paramref name="pos"/> (window px).</summary>
-    public void DrawGlyph(int index, Vector2 pos, float size, Color color)
+    public Texture2D Atlas => font.Texture;
+
+    /// <summary>
+    /// Where one glyph with its top-left line corner at <paramref name="pos"/> (window px) lands, and
+    /// its padded piece of the atlas in texture coordinates (x, y, x + width, y + height).
+    /// </summary>
+    public (Rectangle Dst, Vector4 Cell) Place(int index, Vector2 pos, float size)
     {
         float scale = size / font.BaseSize;
         var rec = font.Recs[index];
         var g = font.Glyphs[index];
         float pad = font.GlyphPadding;
-        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        float w = font.Texture.Width, h = font.Texture.Height;
+        var cell = new Vector4((rec.X - pad) / w, (rec.Y - pad) / h, (rec.X + rec.Width + pad) / w, (rec.Y + rec.Height + pad) / h);
         var dst = new Rectangle(pos.X + (g.OffsetX - pad) * scale, pos.Y + (g.OffsetY - pad) * scale,
             (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
-        DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, color);
+        return (dst, cell);
     }
 
     public void Dispose() => UnloadFont(font);

@@ -23,5 +23,7 @@ public sealed class BarColorByFill : Component
         if (ghost == null) return;
         ghostAmount = f >= ghostAmount ? f : MathF.Max(f, ghostAmount - Time.unscaledDeltaTime * 0.6f);
         ghost.fillAmount = ghostAmount;
+        // A ghost no longer than the fill lies wholly under it: don't shade it.
+        ghost.enabled = ghostAmount > f;
     }
 }

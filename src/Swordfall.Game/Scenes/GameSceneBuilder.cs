@@ -30,6 +30,8 @@ public static class GameSceneBuilder
         camera.fieldOfView = 55;
         var rig = cameraGo.AddComponent<CameraRig>();
         cameraGo.AddComponent<Swordfall.Game.Battle.Visuals.CameraFraming>();
+        // After the rig: it judges the view the frame is drawn with.
+        cameraGo.AddComponent<Swordfall.Game.Battle.Visuals.OccluderFade>();
 
         // Made with the scene, so the first hit finds its particles ready.
         scene.Create("Effects").AddComponent<Models.Effects.ParticlePool>();

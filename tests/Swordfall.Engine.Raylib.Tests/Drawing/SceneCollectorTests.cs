@@ -57,6 +57,37 @@ public class SceneCollectorTests
     }
 
     [Fact]
+    public void A_see_through_object_fades_its_whole_tree_opaque_parts_through_the_screen_door_blended_parts_by_alpha()
+    {
+        var root = new GameObject("Root");
+        var hero = new GameObject("Hero", root.transform);
+        var arm = new GameObject("Arm", hero.transform);
+        Mesh(arm, "Sword", Vector3.Zero, Color4.White);
+        Mesh(hero, "Glow", Vector3.Zero, new Color4(1, 1, 1, 0.5f));
+        Mesh(root, "Enemy", Vector3.Zero, Color4.White);
+        var fade = hero.AddComponent<SeeThrough>();
+        var list = new DrawList();
+        var collector = new SceneCollector();
+
+        // (amount, opaque, screen door, transparent, the door's share, the glow's alpha)
+        var cases = new (float Amount, int Opaque, int Door, int Blended, float Share, float Alpha)[]
+        {
+            (0f, 2, 0, 1, 0f, 0.5f),
+            (0.01f, 2, 0, 1, 0f, 0.495f),
+            (0.6f, 1, 1, 1, 0.6f, 0.2f),
+            (1f, 1, 0, 0, 0f, 0f),
+        };
+        foreach (var (amount, opaque, door, blended, share, alpha) in cases)
+        {
+            fade.amount = amount;
+            collector.CollectTree(root, list);
+            Assert.Equal((opaque, door, blended), (list.OpaqueCount, list.ScreenDoorCount, list.TransparentCount));
+            if (door > 0) Assert.Equal(share, list.ScreenDoor[0].SeeThrough, 4);
+            if (blended > 0) Assert.Equal(alpha, list.Transparent[0].Color.a, 4);
+        }
+    }
+
+    [Fact]
     public void Blob_shadows_lie_on_the_ground_under_the_object_only_when_allowed()
     {
         var root = new GameObject("Root");

@@ -18,12 +18,12 @@ public class PanelQuadTests
         { new Vector4(10, 10, 300, 60), 0, 24, FillMethod.None, 1 },
     };
 
-    /// <summary>Every pixel the panel shader would light lies inside the quad: nothing visible is cut off.</summary>
+    /// <summary>Every pixel the panel shader would light lies inside the quad and off its cut corners: nothing visible is cut off.</summary>
     [Theory]
     [MemberData(nameof(Panels))]
     public void No_lit_pixel_falls_outside_the_quad(Vector4 rect, float radius, float shadow, FillMethod method, float amount)
     {
-        var q = PanelQuad.For(rect, shadow, method, amount);
+        var q = PanelQuad.For(rect, shadow, method, amount, radius);
         int lit = 0;
         for (int y = -10; y < 500; y++)
             for (int x = -10; x < 700; x++)
@@ -33,8 +33,20 @@ public class PanelQuadTests
                 lit++;
                 Assert.True(p.X >= q.X && p.X <= q.X + q.Width && p.Y >= q.Y && p.Y <= q.Y + q.Height,
                     $"pixel {p} is lit but outside the quad {q}");
+                float lx = p.X - q.X, ly = p.Y - q.Y, rx = q.Width - lx, by = q.Height - ly;
+                Assert.True(MathF.Min(MathF.Min(lx + ly, rx + ly), MathF.Min(lx + by, rx + by)) >= q.CornerCut,
+                    $"pixel {p} is lit but in a cut corner of {q}");
             }
         Assert.True(lit > 0);
+    }
+
+    [Fact]
+    public void Round_panels_cut_their_quads_corners_and_bars_cut_at_the_fill_do_not()
+    {
+        var button = PanelQuad.For(new Vector4(100, 80, 112, 112), 10.7f, FillMethod.None, 1, radius: 56);
+        Assert.True(2 * button.CornerCut * button.CornerCut > 0.12f * button.Width * button.Height, $"a round button's corners ({button.CornerCut}) save pixels");
+        Assert.Equal(0, PanelQuad.For(new Vector4(60, 60, 90, 140), 12, FillMethod.Horizontal, 0.5f, radius: 12).CornerCut);
+        Assert.Equal(0, PanelQuad.For(new Vector4(10, 10, 300, 60), 0, FillMethod.None, 1, radius: 0).CornerCut);
     }
 
     [Fact]

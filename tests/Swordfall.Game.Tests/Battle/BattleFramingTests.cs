@@ -19,17 +19,20 @@ public class BattleFramingTests
     [InlineData(5UL, "easy", 800, 600)]
     [InlineData(6UL, "medium", 1280, 720)]
     [InlineData(8UL, "boss", 800, 600)]
-    public void In_every_frame_of_a_bot_fought_battle_the_enemy_is_in_view_and_not_hidden_behind_the_hero(ulong seed, string difficulty, int width, int height)
+    public void In_every_frame_of_a_bot_fought_battle_the_enemy_is_in_view_and_not_hidden_behind_a_solid_hero(ulong seed, string difficulty, int width, int height)
     {
         using var host = BattleHost.Start(r => r.enemyDifficult = difficulty, autoplay: true, seed: seed,
             before: h => h.World.SetWindowSize(width, height));
         var end = host.Get<GameSceneEndWindowManager>();
         var camera = host.Get<Camera>();
+        var fade = host.Get<OccluderFade>();
         var canvas = host.World.CanvasSize;
         var inner = new UiRect(canvas.X * 0.04f, canvas.Y * 0.04f, canvas.X * 0.92f, canvas.Y * 0.92f);
-        int frames = 0, worstFrame = -1;
+        int frames = 0, worstFrame = -1, clearFrames = 0;
         float worstCover = 0;
+        int settle = (int)MathF.Ceiling(OccluderFade.FadeSeconds * 60) + 1;
         var outside = new List<string>();
+        var wrongFade = new List<string>();
         while (end.EndType.Length == 0 && frames < 240 * 60)
         {
             host.Step();
@@ -38,16 +41,75 @@ public class BattleFramingTests
             if (!ScreenProjection.TryProject(host.World, camera, enemy, out var at) || !inner.Contains(at))
                 outside.Add($"frame {frames}: enemy at {at} of {canvas}");
             float cover = Covered(host, camera);
-            if (cover > worstCover) (worstCover, worstFrame) = (cover, frames);
+            // A hero faded to see-through hides nothing, however it stands; one that has been clear of the enemy is solid again.
+            if (cover >= HidesEnemy && fade.HeroSeeThrough <= 0) wrongFade.Add($"frame {frames}: covers {cover:P0}, drawn solid");
+            clearFrames = cover > 0 ? 0 : clearFrames + 1;
+            if (clearFrames > settle && fade.HeroSeeThrough > 0) wrongFade.Add($"frame {frames}: clear of the enemy, drawn faded {fade.HeroSeeThrough:F2}");
+            if (fade.HeroSeeThrough <= 0 && cover > worstCover) (worstCover, worstFrame) = (cover, frames);
         }
         Assert.True(end.EndType.Length > 0, "the battle ends");
         Assert.True(outside.Count == 0, $"{outside.Count} of {frames} frames lose the enemy:\n" + string.Join("\n", outside.Take(10)));
-        // The hero may stand in front of an edge of the enemy, never in front of its body. These are
-        // boxes, not silhouettes: an edge reads as up to a quarter, looking straight past the hero as 40 % to 60 %.
-        Assert.True(worstCover < 0.35f, $"frame {worstFrame}: the hero covers {worstCover:P0} of the enemy");
+        Assert.True(wrongFade.Count == 0, $"{wrongFade.Count} of {frames} frames fade wrongly:\n" + string.Join("\n", wrongFade.Take(10)));
+        Assert.True(worstCover < HidesEnemy, $"frame {worstFrame}: the solid hero covers {worstCover:P0} of the enemy");
     }
 
-    private const float Touching = 1.5f;
+    // The hero may stand in front of an edge of the enemy, never in front of its body. These are
+    // boxes, not silhouettes: an edge reads as up to a quarter, looking straight past the hero as 40 % to 60 %.
+    private const float HidesEnemy = 0.35f;
+
+    [Fact]
+    public void Toe_to_toe_the_hero_fades_smoothly_to_see_through_and_back_once_it_stands_aside()
+    {
+        using var host = BattleHost.Start(r => r.enemyDifficult = "none");
+        var fade = host.Get<OccluderFade>();
+        var camera = host.Get<Camera>();
+        host.Step(30);
+        Assert.Equal(0f, fade.HeroSeeThrough);
+
+        // Pressed against the enemy no swing of the camera parts the two bodies.
+        host.HeroAt(0.8f);
+        host.Step();
+        Assert.True(Covered(host, camera) >= HidesEnemy, $"toe to toe the hero covers {Covered(host, camera):P0}");
+        host.Advance(OccluderFade.FadeSeconds / 2);
+        Assert.InRange(fade.HeroSeeThrough, 0.05f, OccluderFade.Faded - 0.05f);
+        host.Advance(OccluderFade.FadeSeconds / 2 + 0.05);
+        Assert.Equal(OccluderFade.Faded, fade.HeroSeeThrough, 3);
+        Assert.Equal(OccluderFade.Faded, host.Hero().GetComponent<SeeThrough>()!.amount, 3);
+
+        // Stepped back, the camera's swing shows the enemy beside the hero again.
+        host.HeroAt(7f);
+        host.StepUntil(() => Covered(host, camera) == 0, maxSeconds: 3);
+        host.Advance(OccluderFade.FadeSeconds + 0.05);
+        Assert.Equal(0f, fade.HeroSeeThrough);
+    }
+
+    [Fact]
+    public void A_prop_between_the_camera_and_the_fighters_fades_and_one_beside_them_stays_solid()
+    {
+        GameObject? between = null, aside = null;
+        using var host = BattleHost.Start(r => r.enemyDifficult = "none", placed: h =>
+        {
+            var location = h.Get<GameSceneSetupSystem>().locationsGroup!.transform.Children.First(c => c.gameObject.activeSelf);
+            var group = new GameObject("test_props", location);
+            // Tall and wide enough to stand in the line from the camera, which looks down from behind the hero and a little to its side.
+            between = Pillar(group, "between", (GameSceneSetupSystem.HeroStart + GameSceneSetupSystem.EnemyStart) / 2);
+            aside = Pillar(group, "aside", GameSceneSetupSystem.HeroStart + new Vector3(9, 0, 0));
+        });
+        var fade = host.Get<OccluderFade>();
+        host.Advance(OccluderFade.FadeSeconds + 0.1);
+        Assert.Equal(OccluderFade.Faded, between!.GetComponent<SeeThrough>()!.amount, 3);
+        Assert.Equal(0f, aside!.GetComponent<SeeThrough>()!.amount);
+        Assert.Equal(1, fade.PropsFaded);
+    }
+
+    private static GameObject Pillar(GameObject parent, string name, Vector3 at)
+    {
+        var pillar = new GameObject(name, parent.transform);
+        pillar.transform.position = at + new Vector3(0, 3, 0);
+        pillar.transform.localScale = new Vector3(3, 6, 1);
+        pillar.AddComponent<MeshRenderer>();
+        return pillar;
+    }
 
     /// <summary>How much of the enemy's box on the screen the hero's box covers, when the hero is the nearer.</summary>
     private static float Covered(GameTestHost host, Camera camera)
@@ -56,30 +118,15 @@ public class BattleFramingTests
         var hero = host.Hero().transform;
         var enemy = host.Enemy().transform;
         if (Vector3.Distance(eye, hero.position) >= Vector3.Distance(eye, enemy.position)) return 0;
-        // Bodies pressed together (a dash into the enemy) overlap from every side: no camera parts them.
-        if (Vector3.Distance(hero.position, enemy.position) < Touching) return 0;
-        var a = ScreenBox(host, camera, Body(hero.position, 0.4f, 1.9f));
-        var b = ScreenBox(host, camera, Body(enemy.position, 0.5f * enemy.localScale.X, 2.0f * enemy.localScale.Y));
-        if (a == null || b == null) return 0;
-        float w = MathF.Min(a.Value.xMax, b.Value.xMax) - MathF.Max(a.Value.x, b.Value.x);
-        float h = MathF.Min(a.Value.yMax, b.Value.yMax) - MathF.Max(a.Value.y, b.Value.y);
-        return w <= 0 || h <= 0 ? 0 : w * h / (b.Value.width * b.Value.height);
+        var (heroMin, heroMax) = Body(hero.position, 0.4f, 1.9f);
+        var (enemyMin, enemyMax) = Body(enemy.position, 0.5f * enemy.localScale.X, 2.0f * enemy.localScale.Y);
+        if (!ScreenProjection.TryBox(host.World, camera, heroMin, heroMax, out var a)
+            || !ScreenProjection.TryBox(host.World, camera, enemyMin, enemyMax, out var b)) return 0;
+        return ScreenProjection.Covered(a, b);
     }
 
     private static (Vector3 Min, Vector3 Max) Body(Vector3 feet, float radius, float height) =>
         (feet - new Vector3(radius, 0, radius), feet + new Vector3(radius, height, radius));
-
-    private static UiRect? ScreenBox(GameTestHost host, Camera camera, (Vector3 Min, Vector3 Max) box)
-    {
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? box.Min.X : box.Max.X, (i & 2) == 0 ? box.Min.Y : box.Max.Y, (i & 4) == 0 ? box.Min.Z : box.Max.Z);
-            if (!ScreenProjection.TryProject(host.World, camera, corner, out var p)) return null;
-            (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
-        }
-        return new UiRect(x0, y0, x1 - x0, y1 - y0);
-    }
 
     [Fact]
     public void A_circle_off_the_screen_near_the_hero_is_marked_at_the_edge_with_an_arrow_towards_it_and_none_otherwise()
