@@ -61,6 +61,10 @@ public sealed class PostgresPromoStore : IPromoStore
             }
         }
         await transaction.CommitAsync(cancellationToken);
+
+        // Every post waits for the barrier: a server that refuses it stops the start, not each post.
+        await using var barrier = new NpgsqlCommand(FlushBarrier, connection);
+        await barrier.ExecuteNonQueryAsync(cancellationToken);
     }
 
     public async Task<long?> GetCountAsync(string code, CancellationToken cancellationToken)
