@@ -3,6 +3,10 @@
 # Source this file, then:
 #   test_postgres_start   # starts a cluster on a free loopback port, exports SWORDFALL_TEST_POSTGRES
 #   test_postgres_stop    # stops it and removes its folder
+#   test_postgres_crash   # kills the server the hard way (immediate stop: nothing flushed) and
+#                         # starts it again, which replays its write log as after a crash
+# A child shell can take over a cluster: export _SWORDFALL_PG_DIR, _SWORDFALL_PG_BIN and
+# _SWORDFALL_PG_OWNER (test_postgres_start prints them with --state) and source this file.
 # The functions return non-zero instead of exiting, so a caller running under `set -e` decides.
 
 _swordfall_pg_log() { echo "test-postgres: $*" >&2; }
@@ -81,7 +85,18 @@ test_postgres_start() {
 
   export SWORDFALL_TEST_POSTGRES="Host=127.0.0.1;Port=$started;Username=swordfall;Database=postgres"
   _swordfall_pg_log "PostgreSQL $("$bindir/pg_ctl" --version | awk '{print $3}') on 127.0.0.1:$started (owner $_SWORDFALL_PG_OWNER, folder $_SWORDFALL_PG_DIR)"
+  if [ "${1:-}" = --state ]; then
+    printf '%s\n' "$SWORDFALL_TEST_POSTGRES" "$_SWORDFALL_PG_DIR" "$_SWORDFALL_PG_BIN" "$_SWORDFALL_PG_OWNER"
+  fi
   return 0
+}
+
+test_postgres_crash() {
+  [ -n "${_SWORDFALL_PG_DIR:-}" ] || { _swordfall_pg_log "no cluster to crash"; return 1; }
+  # restart reuses the options the server was started with (postmaster.opts), so the port too.
+  _swordfall_pg_as_owner "$_SWORDFALL_PG_BIN/pg_ctl" -D "$_SWORDFALL_PG_DIR/data" -l "$_SWORDFALL_PG_DIR/server.log" \
+    -m immediate -w -t 60 restart >/dev/null 2>&1 \
+    || { _swordfall_pg_log "immediate restart failed; see $_SWORDFALL_PG_DIR/server.log"; return 1; }
 }
 
 test_postgres_stop() {

@@ -129,11 +129,28 @@ bench_backend() {
 
 size_of() { if [ -f "$1" ]; then awk -v b="$(stat -c %s "$1")" 'BEGIN{printf "%.1f MB", b/1048576}'; else echo "no"; fi; }
 
+# The cluster's own floor for a post of the hot code, which waits for at least one flush of the write
+# log: one client's one-row updates, each its own commit, for 3 s with pgbench; synchronous (the
+# server's default) and with synchronous_commit off (no flush waited for).
+commit_latency() {
+  local port; port=$(sed -n 's/.*Port=\([0-9]*\).*/\1/p' <<<"$SWORDFALL_TEST_POSTGRES")
+  local psql="$_SWORDFALL_PG_BIN/psql" pgbench="$_SWORDFALL_PG_BIN/pgbench" conn=(-h 127.0.0.1 -p "$port" -U swordfall -d postgres)
+  [ -x "$pgbench" ] || { echo "not measured (no pgbench)"; return; }
+  "$psql" "${conn[@]}" -qc "CREATE TABLE bench_commit (n bigint); INSERT INTO bench_commit VALUES (0);" >/dev/null
+  echo "UPDATE bench_commit SET n = n + 1;" >"$WORK/commit.sql"
+  local on off
+  on=$("$pgbench" "${conn[@]}" -n -f "$WORK/commit.sql" -c 1 -T 3 -M prepared 2>/dev/null | sed -n 's/^latency average = //p')
+  off=$(PGOPTIONS="-c synchronous_commit=off" "$pgbench" "${conn[@]}" -n -f "$WORK/commit.sql" -c 1 -T 3 -M prepared 2>/dev/null | sed -n 's/^latency average = //p')
+  echo "$on a commit, $off with synchronous_commit off (load $(load))"
+}
+
 MISMATCH=0
+COMMIT_LATENCY="not measured"
 SQLITE_DIR="$WORK/sqlite"
 bench_backend sqlite --data-dir "$SQLITE_DIR"
 if test_postgres_start; then
   bench_backend postgresql "--ConnectionStrings:Promo=$SWORDFALL_TEST_POSTGRES"
+  COMMIT_LATENCY=$(commit_latency)
 else
   CHECKS+=("- postgresql: NOT RUN (no PostgreSQL server could be started)")
 fi
@@ -157,6 +174,9 @@ fi
   echo "Load averages (1, 5, 15 min) of the machine, which other work shares:"
   echo
   printf '%s\n' "${LOADS[@]}"
+  echo
+  echo "PostgreSQL commit latency of the same cluster right after its cases (one client, one-row update, pgbench): $COMMIT_LATENCY."
+  echo "At $CONNECTIONS connections, 31,000 posts a second leave $(awk -v c="$CONNECTIONS" 'BEGIN{printf "%.2f", c / 31000 * 1000}') ms per post for everything, at least one flush included."
   echo
   echo "SQLite files:"
   echo

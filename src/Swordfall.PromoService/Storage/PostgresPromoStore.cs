@@ -12,7 +12,7 @@ public sealed class PostgresPromoStore : IPromoStore
     // Any fixed number works; it only has to be the same for every instance of this service.
     private const long SchemaLockKey = 0x5377_6F72_6466_616C;
 
-    // Commits in flight at once: one batch is sent while another waits for the server's disk sync.
+    // Batches in flight at once: while some wait for the server's disk sync, another is applied.
     private const int ConcurrentCommits = 4;
 
     // A deadlock cannot happen between writers that lock in one order; retried in case one does.
@@ -21,9 +21,17 @@ public sealed class PostgresPromoStore : IPromoStore
     private readonly NpgsqlDataSource dataSource;
     private readonly GroupCommit writes;
 
+    // Each writer thread keeps its own connection: no trip through the pool per batch.
+    private readonly ThreadLocal<NpgsqlConnection?> writerConnections = new(trackAllValues: true);
+
     public PostgresPromoStore(string connectionString)
     {
-        dataSource = NpgsqlDataSource.Create(connectionString);
+        var builder = new NpgsqlDataSourceBuilder(connectionString);
+        // The store leaves nothing in a session that outlives a transaction (settings are SET LOCAL,
+        // no temporary tables, no LISTEN), so the reset a pooled connection would run before its
+        // next query is pure cost: it took a plain count read to a third of its rate.
+        builder.ConnectionStringBuilder.NoResetOnClose = true;
+        dataSource = builder.Build();
         writes = new GroupCommit(CommitBatch, ConcurrentCommits);
     }
 
@@ -53,6 +61,10 @@ public sealed class PostgresPromoStore : IPromoStore
             }
         }
         await transaction.CommitAsync(cancellationToken);
+
+        // Every post waits for the barrier: a server that refuses it stops the start, not each post.
+        await using var barrier = new NpgsqlCommand(FlushBarrier, connection);
+        await barrier.ExecuteNonQueryAsync(cancellationToken);
     }
 
     public async Task<long?> GetCountAsync(string code, CancellationToken cancellationToken)
@@ -70,7 +82,7 @@ public sealed class PostgresPromoStore : IPromoStore
         writes.EnqueueAsync(PendingWrite.Ping(utcDay));
 
     // One transaction and one round trip for the whole batch: one upsert for all its codes and one
-    // for its days, each row written once however many writes it got.
+    // for its days, each row written once however many writes it got, then the flush barrier.
     private void CommitBatch(IReadOnlyList<WriteGroup> groups)
     {
         for (var attempt = 1; ; attempt++)
@@ -80,12 +92,17 @@ public sealed class PostgresPromoStore : IPromoStore
                 TryCommitBatch(groups);
                 return;
             }
-            // Nothing of a rolled-back batch is applied, so it can be sent again as it is.
-            catch (PostgresException e) when (attempt < MaxAttempts && e.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure)
+            // An upsert that failed rolled the batch back, so it can be sent again as it is; never a
+            // later statement: once the batch's COMMIT has run, sending it again would count it twice.
+            catch (PostgresException e) when (attempt < MaxAttempts && FailedInUpsert(e)
+                && e.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure)
             {
             }
         }
     }
+
+    private static bool FailedInUpsert(PostgresException e) =>
+        e.BatchCommand?.CommandText is EntryUpsert or PingUpsert;
 
     // Blocking calls: this runs on a writer's own thread, which wakes as soon as the server answers.
     private void TryCommitBatch(IReadOnlyList<WriteGroup> groups)
@@ -95,41 +112,90 @@ public sealed class PostgresPromoStore : IPromoStore
         var codes = codeGroups.ToDictionary(g => g.Code!, StringComparer.Ordinal);
         var days = dayGroups.ToDictionary(g => g.Day);
 
-        using var connection = dataSource.OpenConnection();
-        // No explicit transaction: the statements of one batch run as one implicit transaction that
-        // commits, durably, before the server says it is ready again; one round trip for everything.
+        var connection = WriterConnection();
+        // One round trip. The batch's own transaction commits without waiting for the disk, so its
+        // row locks are free at once and another writer's batch of the same hot code goes ahead
+        // while this one is synced. Nothing is answered on that commit: the flush barrier after it
+        // is a transaction of its own that commits with the server's (synchronous) setting, and a
+        // synchronous commit flushes all the write log before it, this batch's commit included. The
+        // log is replayed in order, so a crash cannot keep a later batch and lose an earlier one.
         using var batch = new NpgsqlBatch(connection);
+        batch.BatchCommands.Add(new NpgsqlBatchCommand("BEGIN"));
+        batch.BatchCommands.Add(new NpgsqlBatchCommand("SET LOCAL synchronous_commit = off"));
         // Rows are upserted in array order, which is the lock order of every writer.
         if (codes.Count > 0)
             batch.BatchCommands.Add(Upsert(EntryUpsert, NpgsqlDbType.Text, codeGroups.Select(g => g.Code!).ToArray(), codeGroups));
         if (days.Count > 0)
             batch.BatchCommands.Add(Upsert(PingUpsert, NpgsqlDbType.Date, dayGroups.Select(g => g.Day).ToArray(), dayGroups));
-        batch.Prepare();
+        batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+        batch.BatchCommands.Add(new NpgsqlBatchCommand(FlushBarrier));
 
         var answered = 0;
-        using (var reader = batch.ExecuteReader())
+        try
         {
-            if (codes.Count > 0)
+            batch.Prepare();
+            // Statements without rows (BEGIN, SET, COMMIT) give no result; the barrier's one is skipped.
+            using var reader = batch.ExecuteReader();
+            do
             {
-                while (reader.Read())
+                if (reader.FieldCount == 2 && reader.GetName(0) == "code")
                 {
-                    codes[reader.GetString(0)].SetFinalCount(reader.GetInt64(1));
-                    answered++;
+                    while (reader.Read())
+                    {
+                        codes[reader.GetString(0)].SetFinalCount(reader.GetInt64(1));
+                        answered++;
+                    }
                 }
-                reader.NextResult();
-            }
-            if (days.Count > 0)
-            {
-                while (reader.Read())
+                else if (reader.FieldCount == 2 && reader.GetName(0) == "day")
                 {
-                    days[reader.GetFieldValue<DateOnly>(0)].SetFinalCount(reader.GetInt64(1));
-                    answered++;
+                    while (reader.Read())
+                    {
+                        days[reader.GetFieldValue<DateOnly>(0)].SetFinalCount(reader.GetInt64(1));
+                        answered++;
+                    }
                 }
             }
+            while (reader.NextResult());
+            // Disposing the reader waits for the barrier's commit, so leaving this block means durable.
         }
-        // Disposing the reader above waited for the commit.
+        catch (PostgresException e) when (FailedInUpsert(e))
+        {
+            // The upserts failed inside the open transaction, so nothing was applied; it must not be
+            // left open on the connection the next batch takes.
+            RollBack(connection);
+            throw;
+        }
+        catch
+        {
+            // The connection may be broken or in any state: the next batch opens a fresh one.
+            writerConnections.Value = null;
+            connection.Dispose();
+            throw;
+        }
+
         if (answered != groups.Count)
             throw new InvalidOperationException($"the upserts returned {answered} counts for {groups.Count} rows");
+    }
+
+    // Writes a record to the write log and commits with the server's setting: that commit flushes the
+    // log up to here (a transaction that wrote nothing would not wait for the disk). A transactional
+    // message changes no table, takes no lock, and any user may send one.
+    private const string FlushBarrier = "SELECT pg_logical_emit_message(true, 'swordfall-promo', '');";
+
+    private NpgsqlConnection WriterConnection() =>
+        writerConnections.Value ??= dataSource.OpenConnection();
+
+    private static void RollBack(NpgsqlConnection connection)
+    {
+        try
+        {
+            using var rollback = new NpgsqlCommand("ROLLBACK", connection);
+            rollback.ExecuteNonQuery();
+        }
+        catch (NpgsqlException)
+        {
+            // A broken connection is dropped by the pool, and its transaction with it.
+        }
     }
 
     private static NpgsqlBatchCommand Upsert<TKey>(string sql, NpgsqlDbType keyType, TKey[] keys, List<WriteGroup> groups)
@@ -171,6 +237,9 @@ public sealed class PostgresPromoStore : IPromoStore
     public async ValueTask DisposeAsync()
     {
         await writes.DisposeAsync();
+        foreach (var connection in writerConnections.Values)
+            connection?.Dispose();
+        writerConnections.Dispose();
         await dataSource.DisposeAsync();
     }
 
