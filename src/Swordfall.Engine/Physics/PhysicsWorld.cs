@@ -90,6 +90,13 @@ public sealed class PhysicsWorld : IPhysicsStep
         colliders.Add(c);
     }
 
+    internal void Forget(PlanarCollider c)
+    {
+        if (c.owner != this) return;
+        colliders.Remove(c);
+        c.owner = null;
+    }
+
     internal void Register(Rigidbody b)
     {
         if (b.owner == this) return;

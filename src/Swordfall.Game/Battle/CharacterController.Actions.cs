@@ -113,7 +113,7 @@ public sealed partial class CharacterController
     public void PlayerDead()
     {
         animator?.SetTrigger(AnimatorParameters.Death);
-        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
+        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) SkillObjectPool.Release(world, skill);
         if (enemyController != null)
         {
             enemyController.GetComponent<EnemySkillsController>()?.StopAllRoutines();

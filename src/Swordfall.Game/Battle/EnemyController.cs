@@ -93,7 +93,7 @@ public sealed partial class EnemyController : Component
     {
         animator?.SetTrigger(AnimatorParameters.Death);
         enemyReloadBar?.SetHealthBar(false);
-        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
+        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) SkillObjectPool.Release(world, skill);
         skills?.StopAllSkills();
         playerController?.StopPlayer();
         StopEnemy();

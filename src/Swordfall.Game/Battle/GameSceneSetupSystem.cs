@@ -55,6 +55,17 @@ public sealed class GameSceneSetupSystem : Component
             var follow = Hero.GetComponent<CharacterController>()?.followingPoint ?? Hero.transform;
             if (virtualCamera != null) { virtualCamera.follow = follow; virtualCamera.lookAt = follow; }
         }
+        PrepareSkillObjects();
+    }
+
+    // Built with the load, as many of each kind as an earlier battle had in flight at once, so casting builds nothing.
+    private void PrepareSkillObjects()
+    {
+        var pool = SkillObjectPool.For(world);
+        foreach (var t in FindObjectOfType<SkillsDataBox>()?.skillTemplates ?? Array.Empty<Template>()) pool.Prepare(t, atLeast: 0);
+        if (FindObjectOfType<EnemySkillsDataBox>() is not { } enemySkills) return;
+        foreach (var family in new[] { enemySkills.circleSkills, enemySkills.bulletSkills, enemySkills.fallingSkills })
+            foreach (var t in family) pool.Prepare(t, atLeast: 0);
     }
 
     private void ShowLocation(string locationKeyCode)

@@ -28,7 +28,8 @@ public sealed class ThatFallingObjectSkill : Component, IFallingSkill
         sfxManager = FindObjectOfType<SFXManager>();
         var target = Target();
         if (target != null) transform.position = target.position;
-        StartRoutine(Impact());
+        // One body for every use of a pooled object: its last run has ended or was stopped by now.
+        StartRoutine((impact ??= new StepRoutine(ImpactStep)).Restart());
     }
 
     private Transform? Target() => whoToDamage switch
@@ -38,9 +39,17 @@ public sealed class ThatFallingObjectSkill : Component, IFallingSkill
         _ => null,
     };
 
-    private IEnumerator<Wait> Impact()
+    private StepRoutine? impact;
+
+    private Wait? ImpactStep(int step)
     {
-        yield return Wait.Seconds(skillDelayToDamage);
+        if (step == 0) return Wait.Seconds(skillDelayToDamage);
+        Land();
+        return null;
+    }
+
+    private void Land()
+    {
         if (whoToDamage == SkillTargets.Player)
         {
             var hero = FindObjectOfType<CharacterController>();
