@@ -4,6 +4,8 @@ using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Core;
 
+using Swordfall.Game.Ui;
+
 namespace Swordfall.Game.Battle;
 
 /// <summary>A skill button: icon, cost, its own reload, greyed while the hero can't cast.</summary>
@@ -70,7 +72,7 @@ public sealed class CharacterGUIControllerSkillButton : Component
             float seconds = left > 0 ? MathF.Ceiling(left) : 0;
             if (skillReloadText != null && seconds != shownSeconds)
             {
-                skillReloadText.text = left > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "";
+                skillReloadText.text = left > 0 ? WholeNumberText.Of((long)seconds) : "";
                 shownSeconds = seconds;
             }
             yield return Wait.Frame;

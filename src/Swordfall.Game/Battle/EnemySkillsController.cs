@@ -53,16 +53,25 @@ public sealed class EnemySkillsController : Component
         int n = Random.Range(min, max);
         if (templates.Length == 0) yield break;
         var template = templates[Random.Range(0, templates.Length)];
+        var pool = SkillObjectPool.For(world);
         for (int i = 0; i < n; i++)
         {
-            int damage = enemyController?.defaultAttackDamage ?? 0;
-            var copy = world.Instantiate(template, null, go =>
-            {
-                foreach (var s in go.GetComponents<IEnemySkill>()) s.skillDamage = damage;
-            });
+            pendingDamage = enemyController?.defaultAttackDamage ?? 0;
+            var copy = pool.Spawn(template, giveDamage ??= GiveDamage);
             Spawned?.Invoke(family, copy);
             yield return Wait.Seconds(delay);
         }
+    }
+
+    // One delegate for every copy (a lambda over the damage would be built per copy).
+    private Action<GameObject>? giveDamage;
+    private int pendingDamage;
+
+    private void GiveDamage(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IEnemySkill s) s.skillDamage = pendingDamage;
     }
 }
 

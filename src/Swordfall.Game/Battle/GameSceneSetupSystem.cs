@@ -58,14 +58,16 @@ public sealed class GameSceneSetupSystem : Component
         PrepareSkillObjects();
     }
 
-    // Built with the load, as many of each kind as an earlier battle had in flight at once, so casting builds nothing.
+    // Built with the load, so casting builds nothing: one of each hero skill and a burst's worth of each
+    // enemy skill, or as many as an earlier battle had in flight at once.
     private void PrepareSkillObjects()
     {
         var pool = SkillObjectPool.For(world);
-        foreach (var t in FindObjectOfType<SkillsDataBox>()?.skillTemplates ?? Array.Empty<Template>()) pool.Prepare(t, atLeast: 0);
-        if (FindObjectOfType<EnemySkillsDataBox>() is not { } enemySkills) return;
-        foreach (var family in new[] { enemySkills.circleSkills, enemySkills.bulletSkills, enemySkills.fallingSkills })
-            foreach (var t in family) pool.Prepare(t, atLeast: 0);
+        foreach (var t in FindObjectOfType<SkillsDataBox>()?.skillTemplates ?? Array.Empty<Template>()) pool.Prepare(t, atLeast: 1);
+        if (Enemy?.GetComponent<EnemySkillsController>() is not { } enemySkills) return;
+        foreach (var t in enemySkills.circleSkillsTemplates) pool.Prepare(t, enemySkills.maxCircleSkills);
+        foreach (var t in enemySkills.bulletSkillsTemplates) pool.Prepare(t, enemySkills.maxBulletSkills);
+        foreach (var t in enemySkills.fallingSkillsTemplates) pool.Prepare(t, enemySkills.maxFallingSkills);
     }
 
     private void ShowLocation(string locationKeyCode)

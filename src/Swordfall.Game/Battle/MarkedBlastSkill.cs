@@ -37,6 +37,9 @@ public abstract class MarkedBlastSkill : Component, IEnemySkill
 
     protected override void OnDestroy() => registry?.Remove(this);
 
+    // A pooled skill is switched off instead of destroyed when its use ends.
+    protected override void OnDisable() => registry?.Remove(this);
+
     protected override void Start()
     {
         sfxManager = FindObjectOfType<SFXManager>();
@@ -80,7 +83,26 @@ public abstract class MarkedBlastSkill : Component, IEnemySkill
     {
         yield return Wait.Seconds(destroyColliderDelay);
         if (skillCollider != null) skillCollider.enabled = false;
-        Destroy(gameObject, 5f);
+        SkillObjectPool.Release(world, gameObject, 5f);
+    }
+
+    /// <summary>Takes the ground marker away after <paramref name="seconds"/> (0: now); it comes back with the object's next use.</summary>
+    protected void HideMarker(float seconds)
+    {
+        if (skillCircle == null) return;
+        if (seconds <= 0) { skillCircle.SetActive(false); return; }
+        markerSeconds = seconds;
+        StartRoutine((hideMarker ??= new StepRoutine(HideMarkerStep)).Restart());
+    }
+
+    private StepRoutine? hideMarker;
+    private float markerSeconds;
+
+    private Wait? HideMarkerStep(int step)
+    {
+        if (step == 0) return Wait.Seconds(markerSeconds);
+        skillCircle?.SetActive(false);
+        return null;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -20,7 +20,7 @@ public sealed class ThatEnemyCircleSkill : MarkedBlastSkill
         transform.localScale = Vector3.One * skillSize;
         yield return Wait.Seconds(WarningSeconds);
         ImpactEffect.Play(world, skillEffect, transform.position, transform.localScale.X / 3f);
-        Destroy(skillCircle, destroyCircleDelay);
+        HideMarker(destroyCircleDelay);
         Blast();
         sfxManager?.PlayExplosionSFX();
         yield return Wait.For(FadeAfterBlast());

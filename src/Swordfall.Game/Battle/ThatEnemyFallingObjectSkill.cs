@@ -30,7 +30,7 @@ public sealed class ThatEnemyFallingObjectSkill : MarkedBlastSkill
         yield return Wait.Seconds(0.15f);
         // Made a child whose scale undoes half the skill's own: twice the recipe's size in the world.
         ImpactEffect.Play(world, skillFallEffect, transform.position, 2f);
-        Destroy(skillCircle);
+        HideMarker(0);
         Blast();
         sfxManager?.PlayFallingSkillExplosionSFX();
         yield return Wait.For(FadeAfterBlast());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 
@@ -11,7 +12,8 @@ namespace Swordfall.Game.Core;
 /// comes back as a new instance would, so a battle stops building object trees once each kind has
 /// been cast as often at once as it ever is. What the template built (every transform's place,
 /// parent and active flag, every component's enabled flag, every mesh's look, names and tags) is
-/// put back before the object wakes; each component's own Awake starts its state afresh.
+/// put back before the object wakes, animators forget their parameters (templates set none); each
+/// component's own Awake starts its state afresh.
 /// </summary>
 public sealed class SkillObjectPool
 {
@@ -133,7 +135,11 @@ public sealed class SkillObjectPool
                 tr.gameObject.tag = tag;
                 if (i > 0) tr.gameObject.SetActive(active);
             }
-            foreach (var (comp, enabled) in components) comp.enabled = enabled;
+            foreach (var (comp, enabled) in components)
+            {
+                comp.enabled = enabled;
+                if (comp is Animator animator) animator.ClearParameters();
+            }
             foreach (var (r, shape, color, emission, flash, unlit) in meshes)
             {
                 r.shape = shape;

@@ -88,4 +88,41 @@ public class SkillObjectPoolTests
         Assert.NotSame(a, b);
         Assert.True(b.activeInHierarchy);
     }
+
+    [Fact]
+    public void A_reused_enemy_circle_warns_hurts_and_is_listed_for_the_bot_as_a_new_one_did()
+    {
+        using var host = BattleHost.Start(r => r.enemyDifficult = "none", seed: 5);
+        var skills = host.Enemy().GetComponent<EnemySkillsController>()!;
+        var spawned = new List<GameObject>();
+        skills.Spawned += (_, copy) => spawned.Add(copy);
+        skills.skillsTypes.Clear();
+        skills.skillsTypes.Add("circle_skills");
+        skills.circleSkillsTemplates = skills.circleSkillsTemplates.Where(t => t.GetComponent<ThatEnemyCircleSkill>()?.randomSkillsPosition == false).Take(1).ToArray();
+        (skills.minCircleSkills, skills.maxCircleSkills) = (1, 1);
+        var registry = MarkedBlastRegistry.For(host.World);
+        var hero = host.HeroHealth();
+
+        (string Look, int Hurt, int Listed) Use()
+        {
+            skills.SpawnSkill();
+            host.Step();
+            var look = Look(spawned[^1]);
+            int listed = registry.Blasts.Count(b => b.gameObject == spawned[^1]);
+            int before = hero.health;
+            host.Advance(3.1);
+            int hurt = before - hero.health;
+            host.Advance(5.6);
+            Assert.True(spawned[^1].IsRecycled);
+            Assert.DoesNotContain(registry.Blasts, b => b.gameObject == spawned[^1]);
+            return (look, hurt, listed);
+        }
+
+        var first = Use();
+        var again = Use();
+        Assert.Same(spawned[0], spawned[1]);
+        Assert.Equal(first, again);
+        Assert.Equal(1, first.Listed);
+        Assert.Equal(host.Enemy().defaultAttackDamage, first.Hurt);
+    }
 }
