@@ -42,6 +42,7 @@ public sealed partial class EnemyController : Component
 
     protected override void Start()
     {
+        PrepareActions();
         enemyReloadBar = FindWithTag(GameTags.EnemyReloadBar)?.GetComponent<GameHealthBar>();
         agent = GetComponent<NavMeshAgent>();
         if (agent != null) agent.speed = moveSpeed;

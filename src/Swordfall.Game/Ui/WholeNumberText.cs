@@ -11,10 +11,18 @@ public static class WholeNumberText
 {
     private const int Kept = 10_000;
     private static readonly string?[] Texts = new string?[Kept];
+    private static readonly string?[] Losses = new string?[Kept];
 
     public static string Of(long value)
     {
         if (value < 0 || value >= Kept) return value.ToString(CultureInfo.InvariantCulture);
         return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>An amount lost, as damage numbers show it: "-12".</summary>
+    public static string Loss(long amount)
+    {
+        if (amount < 0 || amount >= Kept) return "-" + amount.ToString(CultureInfo.InvariantCulture);
+        return Losses[amount] ??= "-" + amount.ToString(CultureInfo.InvariantCulture);
     }
 }
