@@ -35,3 +35,46 @@ public sealed class StepBodies
         return handle;
     }
 }
+
+/// <summary>
+/// <see cref="StepBodies"/> for a step function that needs state of its own run (what the run was
+/// started with, counts it keeps between steps): each body carries one <typeparamref name="TState"/>,
+/// made with the body and handed to <paramref name="begin"/> at each start.
+/// </summary>
+public sealed class StepBodies<TState> where TState : class, new()
+{
+    private sealed class Body
+    {
+        public readonly TState State = new();
+        public StepRoutine Routine = null!;
+        public RoutineHandle Run;
+    }
+
+    private readonly Func<TState, int, Wait?> step;
+    private readonly List<Body> made = new(2);
+
+    public StepBodies(Func<TState, int, Wait?> step)
+    {
+        this.step = step;
+        made.Add(Make());
+    }
+
+    private Body Make()
+    {
+        var body = new Body();
+        body.Routine = new StepRoutine(n => step(body.State, n));
+        return body;
+    }
+
+    /// <summary>Starts a run on <paramref name="owner"/>; <paramref name="begin"/> fills the run's state before its first step.</summary>
+    public RoutineHandle Start<TArg>(Component owner, TArg arg, Action<TState, TArg> begin)
+    {
+        Body? free = null;
+        for (int i = 0; i < made.Count && free == null; i++)
+            if (!made[i].Run.IsRunning) free = made[i];
+        if (free == null) made.Add(free = Make());
+        begin(free.State, arg);
+        free.Run = owner.StartRoutine(free.Routine.Restart());
+        return free.Run;
+    }
+}

@@ -94,7 +94,7 @@ public sealed partial class EnemyController : Component
     {
         animator?.SetTrigger(AnimatorParameters.Death);
         enemyReloadBar?.SetHealthBar(false);
-        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) SkillObjectPool.Release(world, skill);
+        SkillObjectPool.ReleaseAll(world, GameTags.Skill);
         skills?.StopAllSkills();
         playerController?.StopPlayer();
         StopEnemy();

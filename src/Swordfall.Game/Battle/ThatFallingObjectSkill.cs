@@ -29,7 +29,7 @@ public sealed class ThatFallingObjectSkill : Component, IFallingSkill
         var target = Target();
         if (target != null) transform.position = target.position;
         // One body for every use of a pooled object: its last run has ended or was stopped by now.
-        StartRoutine((impact ??= new StepRoutine(ImpactStep)).Restart());
+        StartRoutine(impact.Restart());
     }
 
     private Transform? Target() => whoToDamage switch
@@ -39,7 +39,10 @@ public sealed class ThatFallingObjectSkill : Component, IFallingSkill
         _ => null,
     };
 
-    private StepRoutine? impact;
+    private readonly StepRoutine impact;
+
+    // Made with the object (at the battle's load for pooled ones): every use of it runs this one body.
+    public ThatFallingObjectSkill() => impact = new StepRoutine(ImpactStep);
 
     private Wait? ImpactStep(int step)
     {

@@ -88,6 +88,17 @@ public sealed class SkillObjectPool
         else world.Destroy(go, seconds);
     }
 
+    [ThreadStatic] private static List<GameObject>? taggedScratch;
+
+    /// <summary>Ends the use of every active object with the tag (a fighter's fall clears the arena's skills), as <see cref="Release"/> does.</summary>
+    public static void ReleaseAll(World world, string tag)
+    {
+        var list = taggedScratch ??= new List<GameObject>();
+        world.FindGameObjectsWithTag(tag, list);
+        foreach (var go in list) Release(world, go);
+        list.Clear();
+    }
+
     /// <summary>What a template built, read before the new object's first set-up.</summary>
     private sealed class BuiltState
     {
