@@ -30,4 +30,11 @@ public class Animator : Component
     public bool ConsumeTrigger(string trigger) => pendingTriggers.Remove(trigger);
 
     public bool IsTriggerSet(string trigger) => pendingTriggers.Contains(trigger);
+
+    /// <summary>Forgets every parameter and fired trigger, as a new animator has none (a reused object starts afresh).</summary>
+    public void ClearParameters()
+    {
+        floats.Clear();
+        pendingTriggers.Clear();
+    }
 }

@@ -14,8 +14,12 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Every voice handed out, with its clip, so a test can read a volume changed later.</summary>
     public List<(string Clip, IAudioVoice Voice)> Voices { get; } = new();
 
+    // A silent one-shot has ended by the time it is handed out: unrecorded, one serves every play.
+    private readonly SilentVoice ended = new();
+
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
+        if (!record && !loop) return ended;
         var voice = new SilentVoice { Volume = volume, IsPlaying = loop };
         if (!record) return voice;
         Played.Add((clip.Name, volume, loop));

@@ -46,6 +46,9 @@ public abstract class Component
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collider other) { }
 
+    /// <summary>Engine parts that keep a component in their own lists (physics) let go of it here when its object is recycled.</summary>
+    internal virtual void OnRecycled() { }
+
     // Services, reached through the world the object lives in.
     protected World world => gameObject.world ?? throw new InvalidOperationException($"{GetType().Name} is not in a world");
     protected FrameTime Time => world.Time;

@@ -23,6 +23,13 @@ public sealed class GameObject
     public bool IsAlive { get; private set; } = true;
     internal bool pendingDestroy;
     internal bool persistent;
+    internal bool pendingRecycle;
+
+    /// <summary>True from <see cref="World.Recycle"/> until <see cref="World.Reuse"/>: the object waits, switched off, to be used again.</summary>
+    public bool IsRecycled { get; internal set; }
+
+    /// <summary>Counts the object's recycles, so a timed recycle asked for in one use can't end a later one.</summary>
+    internal int uses;
 
     public bool activeSelf => activeSelfField;
     public bool activeInHierarchy => activeSelfField && (transform.parent == null || transform.parent.gameObject.activeInHierarchy);
@@ -79,6 +86,13 @@ public sealed class GameObject
         var list = new List<T>();
         Collect(this, list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first): for callers that collect again and again and keep one list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        Collect(this, results, includeInactive);
     }
 
     internal void CollectComponentsInChildren<T>(List<T> list, bool includeInactive) where T : class => Collect(this, list, includeInactive);

@@ -16,7 +16,7 @@ public sealed class Transform
     private Vector3 localScaleField = Vector3.One;
     // Bumped on every local change or move, so a kept world matrix knows when it is stale.
     private int version;
-    private WorldMatrixCache? worldCache;
+    private WorldMatrixCache worldCache;
 
     public Vector3 localPosition { get => localPositionField; set { localPositionField = value; version++; } }
     public Quaternion localRotation { get => localRotationField; set { localRotationField = value; version++; } }
@@ -33,12 +33,12 @@ public sealed class Transform
     /// Kept between reads and recomputed, by the same arithmetic, only when this transform or one
     /// above it changed: physics and most behaviours read world positions every frame.
     /// </summary>
-    public Matrix4x4 WorldMatrix => (worldCache ??= new WorldMatrixCache()).Get(this);
+    public Matrix4x4 WorldMatrix => worldCache.Get(this);
 
     internal int Version => version;
 
     /// <summary>Changes whenever the kept world matrix is recomputed; read right after <see cref="WorldMatrix"/>.</summary>
-    internal long WorldStamp => worldCache!.Stamp;
+    internal long WorldStamp => worldCache.Stamp;
 
     public Vector3 position
     {

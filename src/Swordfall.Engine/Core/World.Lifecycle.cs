@@ -191,9 +191,68 @@ public sealed partial class World
     public void Destroy(GameObject go, float seconds = 0)
     {
         if (!go.IsAlive || go.pendingDestroy) return;
-        if (seconds > 0) { timedDestroys.Add((go, Time.timeAsDouble + seconds)); return; }
+        if (seconds > 0) { timedDestroys.Add((go, Time.timeAsDouble + seconds, -1)); return; }
         go.pendingDestroy = true;
+        if (!go.pendingRecycle) destroyQueue.Add(go);
+    }
+
+    /// <summary>
+    /// Like <see cref="Destroy"/>, at the same moment, but the root object is kept, switched off, for
+    /// <see cref="Reuse"/>: its components hear OnDisable instead of OnDestroy, their routines end and
+    /// they leave the frame loop and the physics. A timed recycle lapses once the object has been
+    /// recycled by other means, so it never ends a later use.
+    /// </summary>
+    public void Recycle(GameObject go, float seconds = 0)
+    {
+        if (!go.IsAlive || go.pendingDestroy || go.pendingRecycle || go.IsRecycled) return;
+        if (go.transform.parent != null) throw new InvalidOperationException($"Only a root object can be recycled, not '{go.name}'");
+        if (seconds > 0) { timedDestroys.Add((go, Time.timeAsDouble + seconds, go.uses)); return; }
+        go.pendingRecycle = true;
         destroyQueue.Add(go);
+    }
+
+    private void RecycleNow(GameObject go)
+    {
+        go.pendingRecycle = false;
+        if (!go.IsAlive) return;
+        go.uses++;
+        go.SetActive(false);
+        ForgetTree(go);
+        go.IsRecycled = true;
+    }
+
+    // Clears what the engine knows of each component's set-up, so the next activation runs Awake, OnEnable and Start again, as for a new object.
+    private void ForgetTree(GameObject go)
+    {
+        Routines.StopAllOf(go);
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.awoken && (c.hasUpdate || c.hasLateUpdate)) live.Remove(c);
+            if (c.inStartQueue) startQueue.Remove(c);
+            c.awoken = c.started = c.parked = c.inStartQueue = false;
+            c.OnRecycled();
+        }
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) ForgetTree(children[i].gameObject);
+    }
+
+    /// <summary>
+    /// Brings a recycled root back as a new instance would come: it moves to the end of the scene's
+    /// roots, <paramref name="beforeSetUp"/> runs, then its components wake, join the frame loop and
+    /// start next frame in the order new ones would. Putting back its built state is the caller's part.
+    /// </summary>
+    public GameObject Reuse(GameObject go, Action<GameObject>? beforeSetUp = null)
+    {
+        if (!go.IsRecycled || !go.IsAlive) throw new InvalidOperationException($"'{go.name}' is not waiting to be reused");
+        var scene = ActiveScene ?? throw new InvalidOperationException("No scene is loaded");
+        go.IsRecycled = false;
+        scene.RemoveRoot(go);
+        scene.AddRoot(go);
+        beforeSetUp?.Invoke(go);
+        go.SetActive(true);
+        return go;
     }
 
     public void DestroyImmediate(GameObject go)

@@ -21,7 +21,8 @@ public sealed partial class World
     private long nextStartOrder;
     private int startCursor = -1;
     private readonly List<GameObject> destroyQueue = new();
-    private readonly List<(GameObject Obj, double At)> timedDestroys = new();
+    // Recycle is the object's use number for a timed recycle, -1 for a timed destroy.
+    private readonly List<(GameObject Obj, double At, int Recycle)> timedDestroys = new();
     private SceneDefinition? pendingLoad;
     private bool building;
 
@@ -172,11 +173,18 @@ public sealed partial class World
         {
             if (timedDestroys[i].At <= Time.timeAsDouble + 1e-6)
             {
-                Destroy(timedDestroys[i].Obj);
+                var (obj, _, recycle) = timedDestroys[i];
+                if (recycle < 0) Destroy(obj);
+                else if (obj.uses == recycle) Recycle(obj);
                 timedDestroys.RemoveAt(i);
             }
         }
-        for (int i = 0; i < destroyQueue.Count; i++) DestroyImmediate(destroyQueue[i]);
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var go = destroyQueue[i];
+            if (go.pendingRecycle && !go.pendingDestroy) RecycleNow(go);
+            else DestroyImmediate(go);
+        }
         destroyQueue.Clear();
         Services.Store.CommitFrame();
     }

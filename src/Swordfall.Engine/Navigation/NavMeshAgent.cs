@@ -11,7 +11,8 @@ namespace Swordfall.Engine.Navigation;
 public sealed class NavMeshAgent : Component
 {
     private const float OffPathReplan = 0.5f;
-    private readonly List<Vector3> corners = new();
+    // Sized for a path across the arena: each battle has a new agent, and growing it mid-fight allocates.
+    private readonly List<Vector3> corners = new(64);
     private int next;
     private Vector3 requested;
     private Vector3 resolved;

@@ -8,11 +8,12 @@ namespace Swordfall.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private Dictionary<long, ContactPair> previous = new();
-    private Dictionary<long, ContactPair> current = new();
-    private readonly List<ContactEvent> events = new();
-    private float[] keys = new float[64];
-    private PlanarCollider[] sorted = new PlanarCollider[64];
+    // Sized for a busy battle up front: each scene has its own physics, and growing these mid-fight allocates.
+    private Dictionary<long, ContactPair> previous = new(256);
+    private Dictionary<long, ContactPair> current = new(256);
+    private readonly List<ContactEvent> events = new(64);
+    private float[] keys = new float[512];
+    private PlanarCollider[] sorted = new PlanarCollider[512];
 
     public int ContactCount => previous.Count;
 

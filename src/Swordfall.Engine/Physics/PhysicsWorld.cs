@@ -9,11 +9,11 @@ namespace Swordfall.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsStep
 {
-    private readonly List<PlanarCollider> colliders = new();
+    private readonly List<PlanarCollider> colliders = new(512);
     private readonly List<Rigidbody> bodies = new();
     private readonly BodySolver solver = new();
     private readonly ContactTracker contacts = new();
-    private PlanarCollider[] active = new PlanarCollider[64];
+    private PlanarCollider[] active = new PlanarCollider[512];
     private int activeCount;
     private World? boundWorld;
     private Scene? scannedScene;
@@ -88,6 +88,13 @@ public sealed class PhysicsWorld : IPhysicsStep
         c.id = nextId++;
         c.wasSimulated = false;
         colliders.Add(c);
+    }
+
+    internal void Forget(PlanarCollider c)
+    {
+        if (c.owner != this) return;
+        colliders.Remove(c);
+        c.owner = null;
     }
 
     internal void Register(Rigidbody b)

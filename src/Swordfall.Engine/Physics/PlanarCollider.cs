@@ -45,6 +45,9 @@ public abstract class PlanarCollider : Collider
 
     protected internal override void Awake() => (gameObject.world?.Physics as PhysicsWorld)?.Register(this);
 
+    // A reused object's collider registers again at its next set-up, with a new id at the end of the list, as a new one would.
+    internal override void OnRecycled() => owner?.Forget(this);
+
     /// <summary>The footprint from the transform as it stands now.</summary>
     internal abstract ColliderShape ComputeShape();
 

@@ -15,20 +15,46 @@ public sealed partial class CharacterController
         if (isAction || !isMoving || characterBody == null) return;
         rigidBody?.AddImpulse(characterBody.forward * fastMoveForce);
         sfxManager?.PlayFastMoveSFX();
-        StartRoutine(FastMoveRoutine());
+        (fastMove ??= new StepBodies(FastMoveStep)).Start(this);
     }
 
-    private IEnumerator<Wait> FastMoveRoutine()
+    // Dashes and casts recur all battle: their bodies are reused (see StepBodies).
+    private StepBodies? fastMove, skillBusy;
+    private StepBodies<SkillDamageRun>? skillDamage;
+
+    // Made with the battle's load rather than at the first dash and cast.
+    private void PrepareActions()
     {
-        isAction = true;
-        animator?.SetFloat(AnimatorParameters.FastRun, 1);
-        playerCameraController?.SmoothChangeCameraDistance(4, 0.15f);
-        yield return Wait.Seconds(fastMoveDuration - 0.15f);
-        playerCameraController?.SmoothChangeCameraDistance(2, 0.3f);
-        yield return Wait.Seconds(0.15f);
-        if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        animator?.SetFloat(AnimatorParameters.FastRun, 0);
-        isAction = false;
+        fastMove ??= new StepBodies(FastMoveStep);
+        skillBusy ??= new StepBodies(SkillBusyStep);
+        skillDamage ??= new StepBodies<SkillDamageRun>(SkillDamageStep);
+        swordBusy ??= new StepRoutine(SwordBusyStep);
+        swordHit ??= new StepRoutine(SwordHitStep);
+    }
+
+    private sealed class SkillDamageRun
+    {
+        public string skillKeyCode = "";
+    }
+
+    private Wait? FastMoveStep(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                isAction = true;
+                animator?.SetFloat(AnimatorParameters.FastRun, 1);
+                playerCameraController?.SmoothChangeCameraDistance(4, 0.15f);
+                return Wait.Seconds(fastMoveDuration - 0.15f);
+            case 1:
+                playerCameraController?.SmoothChangeCameraDistance(2, 0.3f);
+                return Wait.Seconds(0.15f);
+            default:
+                if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
+                animator?.SetFloat(AnimatorParameters.FastRun, 0);
+                isAction = false;
+                return null;
+        }
     }
 
     public void SwordAttack()
@@ -87,21 +113,26 @@ public sealed partial class CharacterController
         FaceEnemy();
         Store.SetInt(ProgressKeys.TotalSkillsUsed, Store.GetInt(ProgressKeys.TotalSkillsUsed) + 1);
         characterMana.MinusMana(skillManaCost);
-        StartRoutine(SkillBusyRoutine());
-        StartRoutine(SkillDamageRoutine(skillKeyCode));
+        (skillBusy ??= new StepBodies(SkillBusyStep)).Start(this);
+        (skillDamage ??= new StepBodies<SkillDamageRun>(SkillDamageStep)).Start(this, skillKeyCode, static (run, key) => run.skillKeyCode = key);
     }
 
-    private IEnumerator<Wait> SkillBusyRoutine()
+    private Wait? SkillBusyStep(int step)
     {
-        isAction = true;
-        yield return Wait.Seconds(skillAttackDuration);
+        if (step == 0)
+        {
+            isAction = true;
+            return Wait.Seconds(skillAttackDuration);
+        }
         isAction = false;
+        return null;
     }
 
-    private IEnumerator<Wait> SkillDamageRoutine(string skillKeyCode)
+    private Wait? SkillDamageStep(SkillDamageRun run, int step)
     {
-        yield return Wait.Seconds(skillDamageDuration);
-        skillsDataBox?.SpawnSkill(skillKeyCode, SkillTargets.Enemy);
+        if (step == 0) return Wait.Seconds(skillDamageDuration);
+        skillsDataBox?.SpawnSkill(run.skillKeyCode, SkillTargets.Enemy);
+        return null;
     }
 
     private void FaceEnemy()
@@ -113,7 +144,7 @@ public sealed partial class CharacterController
     public void PlayerDead()
     {
         animator?.SetTrigger(AnimatorParameters.Death);
-        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
+        SkillObjectPool.ReleaseAll(world, GameTags.Skill);
         if (enemyController != null)
         {
             enemyController.GetComponent<EnemySkillsController>()?.StopAllRoutines();

@@ -50,6 +50,7 @@ public sealed partial class CharacterController : Component
 
     protected override void Start()
     {
+        PrepareActions();
         rigidBody = GetComponent<Rigidbody>();
         bodyRadius = GetComponent<CircleCollider>()?.radius * transform.localScale.X ?? 0f;
         characterMana = GetComponent<CharacterMana>();

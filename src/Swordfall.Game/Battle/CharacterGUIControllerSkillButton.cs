@@ -4,6 +4,8 @@ using Swordfall.Engine.Ui;
 using Swordfall.Engine.Ui.Widgets;
 using Swordfall.Game.Core;
 
+using Swordfall.Game.Ui;
+
 namespace Swordfall.Game.Battle;
 
 /// <summary>A skill button: icon, cost, its own reload, greyed while the hero can't cast.</summary>
@@ -52,32 +54,40 @@ public sealed class CharacterGUIControllerSkillButton : Component
         if (skillIconImage != null && id != null) skillIconImage.sprite = id.skillSprite;
         if (skillFrameImage != null && id != null) skillFrameImage.color = id.skillColor;
         if (skillManaCostText != null) skillManaCostText.text = skillManaCost.ToString(CultureInfo.InvariantCulture);
-        reload = StartRoutine(Reload());
+        reload = StartRoutine((reloadBody ??= new StepRoutine(ReloadStep)).Restart());
         StartRoutine(Availability());
     }
 
-    private IEnumerator<Wait> Reload()
+    // One reload runs at a time (a cast stops the last one first): one body serves every cast.
+    private StepRoutine? reloadBody;
+    private float reloadLeft, shownSeconds;
+
+    private Wait? ReloadStep(int step)
     {
-        canUseSkill = false;
-        if (skillReloadImage != null) skillReloadImage.fillAmount = 1;
-        float left = skillReloadTime;
-        // Runs every frame: the seconds text is rebuilt only when the whole second shown changes.
-        float shownSeconds = float.NaN;
-        while (left > 0)
+        if (step == 0)
         {
-            left -= Time.deltaTime;
-            if (skillReloadImage != null) skillReloadImage.fillAmount = MathF.Max(0, left / skillReloadTime);
-            float seconds = left > 0 ? MathF.Ceiling(left) : 0;
+            canUseSkill = false;
+            if (skillReloadImage != null) skillReloadImage.fillAmount = 1;
+            reloadLeft = skillReloadTime;
+            // Runs every frame: the seconds text is rebuilt only when the whole second shown changes.
+            shownSeconds = float.NaN;
+        }
+        if (reloadLeft > 0)
+        {
+            reloadLeft -= Time.deltaTime;
+            if (skillReloadImage != null) skillReloadImage.fillAmount = MathF.Max(0, reloadLeft / skillReloadTime);
+            float seconds = reloadLeft > 0 ? MathF.Ceiling(reloadLeft) : 0;
             if (skillReloadText != null && seconds != shownSeconds)
             {
-                skillReloadText.text = left > 0 ? seconds.ToString(CultureInfo.InvariantCulture) : "";
+                skillReloadText.text = reloadLeft > 0 ? WholeNumberText.Of((long)seconds) : "";
                 shownSeconds = seconds;
             }
-            yield return Wait.Frame;
+            return Wait.Frame;
         }
         if (skillReloadImage != null) skillReloadImage.fillAmount = 0;
         if (skillReloadText != null) skillReloadText.text = "";
         canUseSkill = true;
+        return null;
     }
 
     private IEnumerator<Wait> Availability()
@@ -97,6 +107,6 @@ public sealed class CharacterGUIControllerSkillButton : Component
         if (!characterController.CanUseSkill(skillManaCost)) return;
         characterController.SkillAttack(skillKeyCode, skillManaCost);
         StopRoutine(reload);
-        reload = StartRoutine(Reload());
+        reload = StartRoutine((reloadBody ??= new StepRoutine(ReloadStep)).Restart());
     }
 }

@@ -36,88 +36,171 @@ public sealed partial class EnemyController
         int r = Random.Range(0, 100);
         switch (Choose(enemyDifficult, near, r))
         {
-            case EnemyAction.Idle: StartRoutine(MakeIdle()); break;
-            case EnemyAction.Melee: StartRoutine(MakeDefaultAttack()); break;
-            case EnemyAction.Skill: StartRoutine(MakeSkillAttack()); break;
-            case EnemyAction.RunToPlayer: StartRoutine(RunToPlayer()); break;
-            case EnemyAction.RunToRandom: StartRoutine(RunToRandomPosition()); break;
+            case EnemyAction.Idle: (idle ??= new StepBodies(IdleStep)).Start(this); break;
+            case EnemyAction.Melee: (melee ??= new StepBodies(MeleeStep)).Start(this); break;
+            case EnemyAction.Skill: (skill ??= new StepBodies(SkillStep)).Start(this); break;
+            case EnemyAction.RunToPlayer: StartRunToPlayer(); break;
+            case EnemyAction.RunToRandom: (runToRandom ??= new StepBodies(RunToRandomStep)).Start(this); break;
         }
     }
 
-    private IEnumerator<Wait> MakeIdle()
-    {
-        Begin("Idle Action");
-        yield return Wait.Frame;
-        yield return Wait.For(MakeEnemyReload());
-    }
+    // An action is chosen again at the end of the reload nested in the action before, while that one is
+    // finishing: each action's bodies are reused (see StepBodies), so choosing allocates nothing.
+    private StepBodies? idle, melee, skill, runToRandom;
+    private readonly List<RunToPlayerRun> runsToPlayer = new(2);
 
-    private IEnumerator<Wait> MakeDefaultAttack()
+    private Wait? IdleStep(int step)
     {
-        Begin("Default Attack Action");
-        focusOnPlayer = true;
-        animator?.SetTrigger(AnimatorParameters.Attack);
-        yield return Wait.Seconds(attackTimeToDamage);
-        if (GetDistanceToPlayer() < defaultAttackDistance)
+        switch (step)
         {
-            Log.Info("Succesfully attacked player");
-            player?.GetComponent<CharacterHealth>()?.MinusHealth(defaultAttackDamage);
+            case 0: Begin("Idle Action"); return Wait.Frame;
+            case 1: return Wait.For(MakeEnemyReload());
+            default: return null;
         }
-        yield return Wait.Seconds(attackActionTime - attackTimeToDamage);
-        focusOnPlayer = false;
-        yield return Wait.Frame;
-        yield return Wait.For(MakeEnemyReload());
     }
 
-    private IEnumerator<Wait> MakeSkillAttack()
+    private Wait? MeleeStep(int step)
     {
-        Begin("Skill Attack Action");
-        focusOnPlayer = true;
-        animator?.SetTrigger(AnimatorParameters.Skill);
-        skills?.SpawnSkill();
-        yield return Wait.Seconds(skillActionTime);
-        focusOnPlayer = false;
-        yield return Wait.Frame;
-        yield return Wait.For(MakeEnemyReload());
-    }
-
-    private IEnumerator<Wait> RunToPlayer()
-    {
-        Begin("Run to Player Action");
-        animator?.SetFloat(AnimatorParameters.Run, 1);
-        // Steps of 0.1 s summed in single precision: a limit of 3 takes 31 of them.
-        float limit = runActionTime, elapsed = 0f;
-        while (elapsed < limit)
+        switch (step)
         {
-            if (player != null) agent?.SetDestination(player.transform.position);
-            yield return Wait.Seconds(0.1f);
-            elapsed += 0.1f;
-            if (GetDistanceToPlayer() < defaultAttackDistance)
+            case 0:
+                Begin("Default Attack Action");
+                focusOnPlayer = true;
+                animator?.SetTrigger(AnimatorParameters.Attack);
+                return Wait.Seconds(attackTimeToDamage);
+            case 1:
+                if (GetDistanceToPlayer() < defaultAttackDistance)
+                {
+                    Log.Info("Succesfully attacked player");
+                    player?.GetComponent<CharacterHealth>()?.MinusHealth(defaultAttackDamage);
+                }
+                return Wait.Seconds(attackActionTime - attackTimeToDamage);
+            case 2:
+                focusOnPlayer = false;
+                return Wait.Frame;
+            case 3: return Wait.For(MakeEnemyReload());
+            default: return null;
+        }
+    }
+
+    private Wait? SkillStep(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                Begin("Skill Attack Action");
+                focusOnPlayer = true;
+                animator?.SetTrigger(AnimatorParameters.Skill);
+                skills?.SpawnSkill();
+                return Wait.Seconds(skillActionTime);
+            case 1:
+                focusOnPlayer = false;
+                return Wait.Frame;
+            case 2: return Wait.For(MakeEnemyReload());
+            default: return null;
+        }
+    }
+
+    private Wait? RunToRandomStep(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                Begin("Run to Random Position Action");
+                float x = Random.Range(-35f, 35f);
+                float z = Random.Range(-35f, 35f);
+                animator?.SetFloat(AnimatorParameters.Run, 1);
+                agent?.SetDestination(new Vector3(x, 0, z));
+                return Wait.Seconds(runActionTime);
+            case 1:
+                animator?.SetFloat(AnimatorParameters.Run, 0);
+                agent?.ResetPath();
+                if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
+                return Wait.Frame;
+            case 2: return Wait.For(MakeEnemyReload());
+            default: return null;
+        }
+    }
+
+    // Made with the battle's load rather than at the first choice of each.
+    private void PrepareActions()
+    {
+        idle ??= new StepBodies(IdleStep);
+        melee ??= new StepBodies(MeleeStep);
+        skill ??= new StepBodies(SkillStep);
+        runToRandom ??= new StepBodies(RunToRandomStep);
+        reload ??= new StepRoutine(ReloadStep);
+        if (runsToPlayer.Count == 0) runsToPlayer.Add(new RunToPlayerRun(this));
+    }
+
+    // The run keeps a count of its own, and a run may choose another run before it ends: each run has its state.
+    private void StartRunToPlayer()
+    {
+        foreach (var r in runsToPlayer)
+            if (!r.Run.IsRunning) { r.Start(); return; }
+        var fresh = new RunToPlayerRun(this);
+        runsToPlayer.Add(fresh);
+        fresh.Start();
+    }
+
+    private sealed class RunToPlayerRun
+    {
+        private readonly EnemyController enemy;
+        private readonly StepRoutine body;
+        private float limit, elapsed;
+        private bool ended;
+
+        public RunToPlayerRun(EnemyController enemy)
+        {
+            this.enemy = enemy;
+            body = new StepRoutine(Step);
+        }
+
+        public RoutineHandle Run { get; private set; }
+
+        public void Start()
+        {
+            ended = false;
+            Run = enemy.StartRoutine(body.Restart());
+        }
+
+        private Wait? Step(int step)
+        {
+            var e = enemy;
+            if (step == 0)
             {
-                GenerateAction();
-                yield return Wait.Frame;
-                yield break;
+                e.Begin("Run to Player Action");
+                e.animator?.SetFloat(AnimatorParameters.Run, 1);
+                // Steps of 0.1 s summed in single precision: a limit of 3 takes 31 of them.
+                (limit, elapsed) = (e.runActionTime, 0f);
+                return Loop();
             }
+            if (ended) return null;
+            // Back from the 0.1 s wait, or from the last frame before the reload.
+            if (elapsed >= limit) { ended = true; return Wait.For(e.MakeEnemyReload()); }
+            elapsed += 0.1f;
+            if (e.GetDistanceToPlayer() < e.defaultAttackDistance)
+            {
+                e.GenerateAction();
+                ended = true;
+                return Wait.Frame;
+            }
+            return Loop();
         }
-        agent?.ResetPath();
-        if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        animator?.SetFloat(AnimatorParameters.Run, 0);
-        yield return Wait.Frame;
-        yield return Wait.For(MakeEnemyReload());
-    }
 
-    private IEnumerator<Wait> RunToRandomPosition()
-    {
-        Begin("Run to Random Position Action");
-        float x = Random.Range(-35f, 35f);
-        float z = Random.Range(-35f, 35f);
-        animator?.SetFloat(AnimatorParameters.Run, 1);
-        agent?.SetDestination(new Vector3(x, 0, z));
-        yield return Wait.Seconds(runActionTime);
-        animator?.SetFloat(AnimatorParameters.Run, 0);
-        agent?.ResetPath();
-        if (rigidBody != null) rigidBody.velocity = Vector3.Zero;
-        yield return Wait.Frame;
-        yield return Wait.For(MakeEnemyReload());
+        private Wait Loop()
+        {
+            var e = enemy;
+            if (elapsed < limit)
+            {
+                if (e.player != null) e.agent?.SetDestination(e.player.transform.position);
+                return Wait.Seconds(0.1f);
+            }
+            e.agent?.ResetPath();
+            if (e.rigidBody != null) e.rigidBody.velocity = Vector3.Zero;
+            e.animator?.SetFloat(AnimatorParameters.Run, 0);
+            return Wait.Frame;
+        }
     }
 
     // Every action ends in this reload, and one action runs at a time (the next is chosen at the

@@ -42,6 +42,7 @@ public sealed partial class EnemyController : Component
 
     protected override void Start()
     {
+        PrepareActions();
         enemyReloadBar = FindWithTag(GameTags.EnemyReloadBar)?.GetComponent<GameHealthBar>();
         agent = GetComponent<NavMeshAgent>();
         if (agent != null) agent.speed = moveSpeed;
@@ -93,7 +94,7 @@ public sealed partial class EnemyController : Component
     {
         animator?.SetTrigger(AnimatorParameters.Death);
         enemyReloadBar?.SetHealthBar(false);
-        foreach (var skill in FindGameObjectsWithTag(GameTags.Skill)) Destroy(skill);
+        SkillObjectPool.ReleaseAll(world, GameTags.Skill);
         skills?.StopAllSkills();
         playerController?.StopPlayer();
         StopEnemy();

@@ -27,6 +27,8 @@ public sealed class EnemySkillsController : Component
 
     protected override void Awake()
     {
+        bursts ??= new StepBodies<BurstRun>(BurstStep);
+        giveDamage ??= GiveDamage;
         enemyController = GetComponent<EnemyController>();
         var box = FindObjectOfType<EnemySkillsDataBox>();
         if (box == null) return;
@@ -40,29 +42,56 @@ public sealed class EnemySkillsController : Component
         var family = skillsTypes[Random.Range(0, skillsTypes.Count)];
         switch (family)
         {
-            case "circle_skills": StartRoutine(Burst(family, circleSkillsTemplates, minCircleSkills, maxCircleSkills, delayBetweenCircleSkills)); break;
-            case "bullet_skills": StartRoutine(Burst(family, bulletSkillsTemplates, minBulletSkills, maxBulletSkills, delayBetweenBulletSkills)); break;
-            case "falling_skills": StartRoutine(Burst(family, fallingSkillsTemplates, minFallingSkills, maxFallingSkills, delayBetweenFallingSkills)); break;
+            case "circle_skills": Burst(family, circleSkillsTemplates, minCircleSkills, maxCircleSkills, delayBetweenCircleSkills); break;
+            case "bullet_skills": Burst(family, bulletSkillsTemplates, minBulletSkills, maxBulletSkills, delayBetweenBulletSkills); break;
+            case "falling_skills": Burst(family, fallingSkillsTemplates, minFallingSkills, maxFallingSkills, delayBetweenFallingSkills); break;
         }
     }
 
     public void StopAllSkills() => StopAllRoutines();
 
-    private IEnumerator<Wait> Burst(string family, Template[] templates, int min, int max, float delay)
+    // Bursts may overlap (a skill action can come before the last burst is out): each run keeps its own count.
+    private StepBodies<BurstRun>? bursts;
+
+    private sealed class BurstRun
     {
-        int n = Random.Range(min, max);
-        if (templates.Length == 0) yield break;
-        var template = templates[Random.Range(0, templates.Length)];
-        for (int i = 0; i < n; i++)
+        public string family = "";
+        public Template[] templates = Array.Empty<Template>();
+        public int min, max, count, thrown;
+        public float delay;
+        public Template? template;
+    }
+
+    private void Burst(string family, Template[] templates, int min, int max, float delay) =>
+        (bursts ??= new StepBodies<BurstRun>(BurstStep)).Start(this, (family, templates, min, max, delay),
+            static (run, a) => (run.family, run.templates, run.min, run.max, run.delay) = a);
+
+    private Wait? BurstStep(BurstRun run, int step)
+    {
+        if (step == 0)
         {
-            int damage = enemyController?.defaultAttackDamage ?? 0;
-            var copy = world.Instantiate(template, null, go =>
-            {
-                foreach (var s in go.GetComponents<IEnemySkill>()) s.skillDamage = damage;
-            });
-            Spawned?.Invoke(family, copy);
-            yield return Wait.Seconds(delay);
+            run.count = Random.Range(run.min, run.max);
+            if (run.templates.Length == 0) return null;
+            run.template = run.templates[Random.Range(0, run.templates.Length)];
+            run.thrown = 0;
         }
+        if (run.thrown >= run.count || run.template == null) return null;
+        pendingDamage = enemyController?.defaultAttackDamage ?? 0;
+        var copy = SkillObjectPool.For(world).Spawn(run.template, giveDamage ??= GiveDamage);
+        run.thrown++;
+        Spawned?.Invoke(run.family, copy);
+        return Wait.Seconds(run.delay);
+    }
+
+    // One delegate for every copy (a lambda over the damage would be built per copy).
+    private Action<GameObject>? giveDamage;
+    private int pendingDamage;
+
+    private void GiveDamage(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IEnemySkill s) s.skillDamage = pendingDamage;
     }
 }
 

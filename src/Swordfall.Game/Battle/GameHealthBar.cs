@@ -1,6 +1,6 @@
-using System.Globalization;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Battle;
 
@@ -26,7 +26,7 @@ public sealed class GameHealthBar : Component
     {
         if (barText != null && !Shows(currentValue))
         {
-            barText.text = currentValue.ToString(CultureInfo.InvariantCulture);
+            barText.text = WholeNumberText.Of(currentValue);
             Shown(currentValue);
         }
         if (bar != null) bar.fillAmount = maxValue == 0 ? 0 : (float)currentValue / maxValue;
@@ -40,7 +40,7 @@ public sealed class GameHealthBar : Component
         long whole = (long)MathF.Round(shown, MidpointRounding.ToEven);
         if (barText != null && !Shows(whole))
         {
-            barText.text = shown.ToString("F0", CultureInfo.InvariantCulture);
+            barText.text = WholeNumberText.Of(whole);
             Shown(whole);
         }
         if (bar != null) bar.fillAmount = maxValue == 0 ? 0 : shown / maxValue;

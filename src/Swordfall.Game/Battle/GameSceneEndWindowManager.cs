@@ -43,6 +43,8 @@ public sealed class GameSceneEndWindowManager : Component, IRewardedAdTarget
     {
         levelMapDataBox = FindObjectOfType<LevelMapDataBox>();
         sfxManager = FindObjectOfType<SFXManager>();
+        // Made with the load when it can be, so the battle's last frame builds less.
+        if (FindObjectOfType<CurrencyManager>() != null) _ = Ledger;
         firstEndWindow?.SetActive(false);
         defeatedWindow?.SetActive(false);
         endWindowParentObject?.SetActive(false);

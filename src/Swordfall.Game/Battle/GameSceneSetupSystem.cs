@@ -55,6 +55,19 @@ public sealed class GameSceneSetupSystem : Component
             var follow = Hero.GetComponent<CharacterController>()?.followingPoint ?? Hero.transform;
             if (virtualCamera != null) { virtualCamera.follow = follow; virtualCamera.lookAt = follow; }
         }
+        PrepareSkillObjects();
+    }
+
+    // Built with the load, so casting builds nothing: one of each hero skill and a burst's worth of each
+    // enemy skill, or as many as an earlier battle had in flight at once.
+    private void PrepareSkillObjects()
+    {
+        var pool = SkillObjectPool.For(world);
+        foreach (var t in FindObjectOfType<SkillsDataBox>()?.skillTemplates ?? Array.Empty<Template>()) pool.Prepare(t, atLeast: 1);
+        if (Enemy?.GetComponent<EnemySkillsController>() is not { } enemySkills) return;
+        foreach (var t in enemySkills.circleSkillsTemplates) pool.Prepare(t, enemySkills.maxCircleSkills);
+        foreach (var t in enemySkills.bulletSkillsTemplates) pool.Prepare(t, enemySkills.maxBulletSkills);
+        foreach (var t in enemySkills.fallingSkillsTemplates) pool.Prepare(t, enemySkills.maxFallingSkills);
     }
 
     private void ShowLocation(string locationKeyCode)

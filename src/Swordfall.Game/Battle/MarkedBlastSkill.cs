@@ -12,6 +12,14 @@ namespace Swordfall.Game.Battle;
 public abstract class MarkedBlastSkill : Component, IEnemySkill
 {
     private MarkedBlastRegistry? registry;
+    private readonly StepRoutine run;
+
+    // Made with the object (at the battle's load for pooled ones): every use of it runs this one body.
+    protected MarkedBlastSkill()
+    {
+        run = new StepRoutine(RunStep);
+        hideMarker = new StepRoutine(HideMarkerStep);
+    }
 
     public bool randomSkillsPosition { get; set; }
     public int skillDamage { get; set; }
@@ -37,6 +45,9 @@ public abstract class MarkedBlastSkill : Component, IEnemySkill
 
     protected override void OnDestroy() => registry?.Remove(this);
 
+    // A pooled skill is switched off instead of destroyed when its use ends.
+    protected override void OnDisable() => registry?.Remove(this);
+
     protected override void Start()
     {
         sfxManager = FindObjectOfType<SFXManager>();
@@ -44,10 +55,11 @@ public abstract class MarkedBlastSkill : Component, IEnemySkill
         skillCollider = GetComponent<Collider>();
         if (skillCollider != null) skillCollider.enabled = false;
         if (transform.childCount > 0) skillCircle = transform.GetChild(0).gameObject;
-        StartRoutine(Run());
+        StartRoutine(run.Restart());
     }
 
-    protected abstract IEnumerator<Wait> Run();
+    /// <summary>The skill's life after its set-up, one step at a time (see <see cref="StepRoutine"/>).</summary>
+    protected abstract Wait? RunStep(int step);
 
     /// <summary>A random point of the arena, or under the player; the height stays the object's own.</summary>
     protected void PlaceOnGround()
@@ -75,12 +87,33 @@ public abstract class MarkedBlastSkill : Component, IEnemySkill
         if (distance < reach) FindObjectOfType<Engine.Rendering.CameraRig>()?.Shake(0.08f + 0.17f * (1 - distance / reach), 0.3f);
     }
 
-    /// <summary>Harmful for its delay, then harmless until the object goes 5 seconds later.</summary>
-    protected IEnumerator<Wait> FadeAfterBlast()
+    /// <summary>After the blast the area is harmful for this wait; <see cref="EndHarm"/> follows it.</summary>
+    protected Wait HarmfulFor => Wait.Seconds(destroyColliderDelay);
+
+    /// <summary>Harmless from now until the object goes 5 seconds later.</summary>
+    protected void EndHarm()
     {
-        yield return Wait.Seconds(destroyColliderDelay);
         if (skillCollider != null) skillCollider.enabled = false;
-        Destroy(gameObject, 5f);
+        SkillObjectPool.Release(world, gameObject, 5f);
+    }
+
+    /// <summary>Takes the ground marker away after <paramref name="seconds"/> (0: now); it comes back with the object's next use.</summary>
+    protected void HideMarker(float seconds)
+    {
+        if (skillCircle == null) return;
+        if (seconds <= 0) { skillCircle.SetActive(false); return; }
+        markerSeconds = seconds;
+        StartRoutine(hideMarker.Restart());
+    }
+
+    private readonly StepRoutine hideMarker;
+    private float markerSeconds;
+
+    private Wait? HideMarkerStep(int step)
+    {
+        if (step == 0) return Wait.Seconds(markerSeconds);
+        skillCircle?.SetActive(false);
+        return null;
     }
 
     protected override void OnTriggerEnter(Collider other)

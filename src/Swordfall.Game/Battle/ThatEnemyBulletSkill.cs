@@ -20,6 +20,9 @@ public sealed class ThatEnemyBulletSkill : Component, IEnemySkill
     public Transform? enemy { get; set; }
     public Vector3 playerStartPosition { get; set; }
 
+    // Runs again when a pooled bullet is reused.
+    protected override void Awake() => ended = false;
+
     protected override void Start()
     {
         sfxManager = FindObjectOfType<SFXManager>();
@@ -28,7 +31,7 @@ public sealed class ThatEnemyBulletSkill : Component, IEnemySkill
         if (player == null || enemy == null) return;
         playerStartPosition = new Vector3(player.position.X, 1, player.position.Z);
         transform.position = new Vector3(enemy.position.X, 1, enemy.position.Z);
-        Destroy(gameObject, 20f);
+        SkillObjectPool.Release(world, gameObject, 20f);
         float x = Random.Range(player.position.X - 7f, player.position.X + 7f);
         transform.LookAt(new Vector3(x, 1, player.position.Z));
     }
@@ -60,6 +63,6 @@ public sealed class ThatEnemyBulletSkill : Component, IEnemySkill
     {
         ended = true;
         ImpactEffect.Play(world, skillDestroyEffect, transform.position);
-        Destroy(gameObject);
+        SkillObjectPool.Release(world, gameObject);
     }
 }

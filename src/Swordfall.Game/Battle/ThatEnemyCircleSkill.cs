@@ -14,15 +14,23 @@ public sealed class ThatEnemyCircleSkill : MarkedBlastSkill
 
     public override float WarningSeconds => 3f;
 
-    protected override IEnumerator<Wait> Run()
+    protected override Wait? RunStep(int step)
     {
-        PlaceOnGround();
-        transform.localScale = Vector3.One * skillSize;
-        yield return Wait.Seconds(WarningSeconds);
-        ImpactEffect.Play(world, skillEffect, transform.position, transform.localScale.X / 3f);
-        Destroy(skillCircle, destroyCircleDelay);
-        Blast();
-        sfxManager?.PlayExplosionSFX();
-        yield return Wait.For(FadeAfterBlast());
+        switch (step)
+        {
+            case 0:
+                PlaceOnGround();
+                transform.localScale = Vector3.One * skillSize;
+                return Wait.Seconds(WarningSeconds);
+            case 1:
+                ImpactEffect.Play(world, skillEffect, transform.position, transform.localScale.X / 3f);
+                HideMarker(destroyCircleDelay);
+                Blast();
+                sfxManager?.PlayExplosionSFX();
+                return HarmfulFor;
+            default:
+                EndHarm();
+                return null;
+        }
     }
 }

@@ -15,24 +15,33 @@ public sealed class ThatEnemyFallingObjectSkill : MarkedBlastSkill
 
     public override float WarningSeconds => 2.85f;
 
-    protected override IEnumerator<Wait> Run()
+    protected override Wait? RunStep(int step)
     {
-        PlaceOnGround();
         var falling = fallingObjectAnimator?.gameObject;
-        if (falling != null)
+        switch (step)
         {
-            falling.transform.localRotation = MathUtil.Euler(0, Random.Range(0f, 360f), 0);
-            falling.SetActive(false);
+            case 0:
+                PlaceOnGround();
+                if (falling != null)
+                {
+                    falling.transform.localRotation = MathUtil.Euler(0, Random.Range(0f, 360f), 0);
+                    falling.SetActive(false);
+                }
+                return Wait.Seconds(WarningSeconds);
+            case 1:
+                falling?.SetActive(true);
+                fallingObjectAnimator?.SetTrigger(AnimatorParameters.Fall);
+                return Wait.Seconds(0.15f);
+            case 2:
+                // Made a child whose scale undoes half the skill's own: twice the recipe's size in the world.
+                ImpactEffect.Play(world, skillFallEffect, transform.position, 2f);
+                HideMarker(0);
+                Blast();
+                sfxManager?.PlayFallingSkillExplosionSFX();
+                return HarmfulFor;
+            default:
+                EndHarm();
+                return null;
         }
-        yield return Wait.Seconds(WarningSeconds);
-        falling?.SetActive(true);
-        fallingObjectAnimator?.SetTrigger(AnimatorParameters.Fall);
-        yield return Wait.Seconds(0.15f);
-        // Made a child whose scale undoes half the skill's own: twice the recipe's size in the world.
-        ImpactEffect.Play(world, skillFallEffect, transform.position, 2f);
-        Destroy(skillCircle);
-        Blast();
-        sfxManager?.PlayFallingSkillExplosionSFX();
-        yield return Wait.For(FadeAfterBlast());
     }
 }

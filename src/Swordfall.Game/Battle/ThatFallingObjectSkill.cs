@@ -28,7 +28,8 @@ public sealed class ThatFallingObjectSkill : Component, IFallingSkill
         sfxManager = FindObjectOfType<SFXManager>();
         var target = Target();
         if (target != null) transform.position = target.position;
-        StartRoutine(Impact());
+        // One body for every use of a pooled object: its last run has ended or was stopped by now.
+        StartRoutine(impact.Restart());
     }
 
     private Transform? Target() => whoToDamage switch
@@ -38,9 +39,20 @@ public sealed class ThatFallingObjectSkill : Component, IFallingSkill
         _ => null,
     };
 
-    private IEnumerator<Wait> Impact()
+    private readonly StepRoutine impact;
+
+    // Made with the object (at the battle's load for pooled ones): every use of it runs this one body.
+    public ThatFallingObjectSkill() => impact = new StepRoutine(ImpactStep);
+
+    private Wait? ImpactStep(int step)
     {
-        yield return Wait.Seconds(skillDelayToDamage);
+        if (step == 0) return Wait.Seconds(skillDelayToDamage);
+        Land();
+        return null;
+    }
+
+    private void Land()
+    {
         if (whoToDamage == SkillTargets.Player)
         {
             var hero = FindObjectOfType<CharacterController>();

@@ -7,6 +7,16 @@ public sealed class SkillsDataBox : Component
 {
     public Template[] skillTemplates { get; set; } = Array.Empty<Template>();
 
+    // One delegate for every cast (a lambda over the target would be built per cast).
+    private Action<GameObject>? setTarget;
+    private string pendingTarget = "";
+
+    private void SetTarget(GameObject built)
+    {
+        var falling = built.GetComponent<IFallingSkill>();
+        if (falling != null) falling.whoToDamage = pendingTarget;
+    }
+
     public Template? GetSkillByKeyCode(string keyCode)
     {
         foreach (var t in skillTemplates)
@@ -30,12 +40,9 @@ public sealed class SkillsDataBox : Component
             return null;
         }
         // The target must be in place before the instance's own set-up runs.
-        var instance = world.Instantiate(template, null, built =>
-        {
-            var falling = built.GetComponent<IFallingSkill>();
-            if (falling != null) falling.whoToDamage = whoToDamage;
-        });
-        Destroy(instance, 10f);
+        pendingTarget = whoToDamage;
+        var instance = SkillObjectPool.For(world).Spawn(template, setTarget ??= SetTarget);
+        SkillObjectPool.Release(world, instance, 10f);
         return instance;
     }
 }

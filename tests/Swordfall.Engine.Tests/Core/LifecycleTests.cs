@@ -181,3 +181,52 @@ public class LifecycleTests
         Assert.Equal("b", world.FindObjectOfType<Recorder>()!.name);
     }
 }
+
+public class RecycleTests
+{
+    [Fact]
+    public void A_reused_object_sets_up_again_after_the_objects_made_before_it_as_a_new_one_would()
+    {
+        var journal = new List<string>();
+        GameObject pooled = null!;
+        var world = TestWorld.Create(scene =>
+        {
+            pooled = scene.Create("p");
+            var r = pooled.AddComponent<Recorder>(); r.journal = journal; r.label = "p";
+        });
+        world.Step();
+        world.Recycle(pooled);
+        Assert.False(pooled.IsRecycled); // at the end of the frame, as a destroy
+        world.Step();
+        Assert.True(pooled.IsRecycled);
+        Assert.False(pooled.activeSelf);
+        Assert.DoesNotContain("p.OnDestroy", journal);
+        journal.Clear();
+
+        // Made (and woken, before its journal is set) ahead of the reuse: it must start first.
+        var other = world.ActiveScene!.Create("o").AddComponent<Recorder>();
+        other.journal = journal; other.label = "o";
+        world.Reuse(pooled);
+        world.Step();
+        Assert.Equal(new[] { "p.Awake", "o.Start", "p.Start", "o.Update", "p.Update" }, journal);
+        Assert.Same(pooled, world.ActiveScene.RootObjects[^1]);
+        Assert.Throws<InvalidOperationException>(() => world.Reuse(pooled));
+    }
+
+    [Fact]
+    public void A_timed_recycle_of_an_earlier_use_never_ends_a_later_one()
+    {
+        GameObject pooled = null!;
+        var world = TestWorld.Create(scene => pooled = scene.Create("p"));
+        world.Recycle(pooled, 1f);
+        world.Recycle(pooled); // ended early by other means
+        world.Step();
+        world.Reuse(pooled);
+        world.Step(90);
+        Assert.True(pooled.activeSelf);
+        Assert.False(pooled.IsRecycled);
+        world.Recycle(pooled, 0.5f);
+        world.Step(31);
+        Assert.True(pooled.IsRecycled);
+    }
+}

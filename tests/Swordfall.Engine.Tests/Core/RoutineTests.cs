@@ -162,3 +162,39 @@ public class RoutineTests
         Assert.True(done);
     }
 }
+
+public class StepBodiesTests
+{
+    private sealed class Counter : Component
+    {
+        public readonly List<string> journal = new();
+        public StepBodies? bodies;
+
+        public Wait? Step(int step)
+        {
+            journal.Add($"step {step}");
+            return step < 2 ? Wait.Seconds(0.1f) : null;
+        }
+    }
+
+    [Fact]
+    public void Overlapping_runs_each_get_their_own_body_and_a_finished_body_is_used_again()
+    {
+        Counter c = null!;
+        var world = TestWorld.Create(scene => c = scene.Create("c").AddComponent<Counter>());
+        c.bodies = new StepBodies(c.Step);
+        var first = c.bodies.Start(c);
+        world.Step(3);
+        var second = c.bodies.Start(c); // while the first still runs
+        Assert.True(first.IsRunning && second.IsRunning);
+        world.Step(30);
+        Assert.False(first.IsRunning || second.IsRunning);
+        // Each run went through all its steps, none cut short or repeated by the other.
+        Assert.Equal(new[] { "step 0", "step 0", "step 1", "step 1", "step 2", "step 2" }, c.journal.OrderBy(s => s));
+        c.journal.Clear();
+        var third = c.bodies.Start(c);
+        world.Step(30);
+        Assert.False(third.IsRunning);
+        Assert.Equal(new[] { "step 0", "step 1", "step 2" }, c.journal);
+    }
+}

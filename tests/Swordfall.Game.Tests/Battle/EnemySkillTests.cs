@@ -98,7 +98,8 @@ public class EnemySkillTests
         Assert.False(circle.IsHarmful);
         Assert.Equal(before - host.Enemy().defaultAttackDamage, host.HeroHealth().health);
         host.Advance(5.2);
-        Assert.False(circle.IsAlive);
+        Assert.True(circle.gameObject.IsRecycled); // switched off and kept for the next burst
+        Assert.False(circle.gameObject.activeInHierarchy);
     }
 
     [Fact]

@@ -73,7 +73,8 @@ public class CatalogueTests
         Assert.Equal("player", skill.GetComponent<ThatFallingObjectSkill>()!.whoToDamage);
         Assert.Null(host.Get<SkillsDataBox>().SpawnSkill("no_such_skill", "enemy"));
         host.Advance(10.1);
-        Assert.False(skill.IsAlive);
+        Assert.True(skill.IsRecycled); // switched off and kept for the next cast of its kind
+        Assert.False(skill.activeInHierarchy);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Ui;
+using Swordfall.Game.Ui;
 
 namespace Swordfall.Game.Battle.Visuals;
 
@@ -15,7 +15,6 @@ public sealed class DamageNumberPool : Component
     public const int PreparedNumbers = 6;
 
     private readonly List<DamageNumber> numbers = new();
-    private readonly Dictionary<int, string> texts = new();
 
     protected override void Awake()
     {
@@ -30,11 +29,7 @@ public sealed class DamageNumberPool : Component
         return Make();
     }
 
-    public string TextOf(int amount)
-    {
-        if (!texts.TryGetValue(amount, out var s)) texts[amount] = s = "-" + amount.ToString(CultureInfo.InvariantCulture);
-        return s;
-    }
+    public string TextOf(int amount) => WholeNumberText.Loss(amount);
 
     private DamageNumber Make()
     {

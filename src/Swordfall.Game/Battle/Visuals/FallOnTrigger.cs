@@ -19,12 +19,21 @@ public sealed class FallOnTrigger : Component
     public float restSeconds { get; set; } = 0.1f;
     public float sinkSeconds { get; set; } = 0.35f;
 
+    // Runs again when a pooled skill is reused: its place and size are the built ones again by then.
     protected override void Awake()
     {
+        (t, sinceLanding) = (1f, -1);
         rest = transform.localPosition;
         restScale = transform.localScale;
         var animator = GetComponent<Animator>();
-        if (animator != null) animator.Triggered += name => { if (name == AnimatorParameters.Fall) (t, sinceLanding) = (0, -1); };
+        if (animator == null) return;
+        animator.Triggered -= OnTriggered;
+        animator.Triggered += OnTriggered;
+    }
+
+    private void OnTriggered(string name)
+    {
+        if (name == AnimatorParameters.Fall) (t, sinceLanding) = (0, -1);
     }
 
     protected override void Update()

@@ -11,6 +11,7 @@ namespace Swordfall.Game.Battle.Visuals;
 public sealed class MarkerPulse : Component
 {
     private readonly List<(MeshRenderer R, Color4 C)> markerParts = new();
+    private readonly List<MeshRenderer> renderers = new();
     private Transform? marker, blast;
     private MeshRenderer? blastRenderer;
     private Color4 blastColor;
@@ -19,21 +20,27 @@ public sealed class MarkerPulse : Component
 
     public const float BlastSeconds = 0.45f;
 
+    // Runs again when a pooled skill is reused.
     protected override void Start()
     {
+        elapsed = 0;
+        markerParts.Clear();
         marker = transform.childCount > 0 ? transform.GetChild(0) : null;
         blast = transform.Find("blast");
         blastRenderer = blast?.gameObject.GetComponent<MeshRenderer>();
         blastColor = blastRenderer?.color ?? Color4.White;
         if (marker != null)
-            foreach (var r in marker.gameObject.GetComponentsInChildren<MeshRenderer>(true)) markerParts.Add((r, r.color));
+        {
+            marker.gameObject.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var r in renderers) markerParts.Add((r, r.color));
+        }
         warning = GetComponent<MarkedBlastSkill>()?.WarningSeconds ?? warning;
     }
 
     protected override void Update()
     {
         elapsed += Time.deltaTime;
-        if (marker != null && marker.gameObject.IsAlive)
+        if (marker != null && marker.gameObject.activeSelf)
         {
             float grow = MathUtil.Clamp01(elapsed / 0.35f);
             float urgency = MathUtil.Clamp01(elapsed / warning);

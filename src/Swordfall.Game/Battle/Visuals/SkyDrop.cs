@@ -15,6 +15,7 @@ public sealed class SkyDrop : Component
     private Transform? fallingObject, marker;
     private ThatFallingObjectSkill? skill;
     private readonly List<(MeshRenderer R, Color4 C)> markerParts = new();
+    private readonly List<MeshRenderer> renderers = new();
     private float elapsed, sinceLanding = -1, spin;
 
     /// <summary>Low enough that the camera, looking down, sees most of the fall.</summary>
@@ -25,14 +26,24 @@ public sealed class SkyDrop : Component
     /// <summary>Seconds the sink takes.</summary>
     public float sinkSeconds { get; set; } = 0.35f;
 
+    // Runs again when a pooled object is reused: everything starts afresh.
     protected override void Awake()
     {
+        (elapsed, sinceLanding, spin) = (0, -1, 0);
         fallingObject = transform.Find("falling_object");
         marker = transform.Find("marker");
         skill = GetComponent<ThatFallingObjectSkill>();
-        if (skill != null) skill.Landed += OnLanded;
+        if (skill != null)
+        {
+            skill.Landed -= OnLanded;
+            skill.Landed += OnLanded;
+        }
+        markerParts.Clear();
         if (marker != null)
-            foreach (var r in marker.gameObject.GetComponentsInChildren<MeshRenderer>(true)) markerParts.Add((r, r.color));
+        {
+            marker.gameObject.GetComponentsInChildren(renderers, includeInactive: true);
+            foreach (var r in renderers) markerParts.Add((r, r.color));
+        }
         Place(0);
     }
 

@@ -100,8 +100,11 @@ public sealed class ParticlePool : Component
 
     private void Debris(ImpactRecipe recipe, Vector3 at, float size, float reach, float density)
     {
-        foreach (var piece in DebrisKinds.Of(recipe.DebrisKind))
+        // By index: a foreach over the read-only list would box its enumerator on every impact.
+        var pieces = DebrisKinds.Of(recipe.DebrisKind);
+        for (int pi = 0; pi < pieces.Count; pi++)
         {
+            var piece = pieces[pi];
             int count = Count((int)MathF.Round(recipe.DebrisCount * piece.Share), density);
             var color = piece.Color ?? recipe.Debris;
             for (int i = 0; i < count; i++)
