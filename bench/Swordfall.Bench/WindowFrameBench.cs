@@ -10,12 +10,14 @@ namespace Swordfall.Bench;
 /// Opens a real 1280×720 window and times whole frames (update and draw) of a bot-fought battle
 /// against a bare Raylib-cs loop drawing as many lit meshes, and against frames of an empty world
 /// that only clears, in the same run: software GL makes absolute figures meaningless, the ratios
-/// are what carry over. The raw loop runs after each half of the battle and the empty frames before
-/// and after it all, so drift in the machine's speed shows. Then counts the pixels each frame shades
+/// are what carry over. The raw loop runs after each of eight rounds of the battle and the empty frames
+/// before and after it all, so drift in the machine's speed shows. Then counts the pixels each frame shades
 /// (<see cref="PixelShadingPass"/>).
 /// </summary>
 public static class WindowFrameBench
 {
+    private const int Rounds = 8;
+
     public static string Run(int emptyFrames = 600, int battleFrames = 2400)
     {
         using var window = OpenWindow();
@@ -36,11 +38,12 @@ public static class WindowFrameBench
         long meshes = 0, maxMeshes = 0, drawBytes = 0;
         int loads = 0, rawMeshes = 0;
         using var rawLoop = new RawLitLoop();
-        // Two halves of battle, each followed by the raw loop drawing the first half's mean mesh count:
-        // both see the same drift in the machine's speed.
-        for (int half = 0; half < 2; half++)
+        // Rounds of battle, each followed by the raw loop drawing the battle's mean mesh count so far:
+        // short rounds put both through the same moments of a shared machine, so a burst of other
+        // work lands on both sides instead of on one block of either.
+        for (int round = 0; round < Rounds; round++)
         {
-            for (int i = 0; i < battleFrames / 2 && !window.ShouldClose; i++)
+            for (int i = 0; i < battleFrames / Rounds && !window.ShouldClose; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 bool reloaded = session.Frame();
@@ -53,9 +56,9 @@ public static class WindowFrameBench
                 meshes += renderer.MeshesDrawn;
                 maxMeshes = Math.Max(maxMeshes, renderer.MeshesDrawn);
             }
-            if (half == 0) rawMeshes = (int)(battle.Count > 0 ? meshes / battle.Count : 1);
-            for (int i = 0; i < 30; i++) rawLoop.Frame(rawMeshes);
-            for (int i = 0; i < emptyFrames / 2 && !window.ShouldClose; i++)
+            rawMeshes = (int)(battle.Count > 0 ? meshes / battle.Count : 1);
+            for (int i = 0; i < 10; i++) rawLoop.Frame(rawMeshes);
+            for (int i = 0; i < emptyFrames / Rounds && !window.ShouldClose; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 rawLoop.Frame(rawMeshes);
