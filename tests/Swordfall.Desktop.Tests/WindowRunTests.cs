@@ -30,5 +30,19 @@ public sealed class WindowRunTests : IDisposable
         RealPicture.Check(shot);
     }
 
+    // A window start checks the command line's address on a worker while the window opens; a bad
+    // one must still end the start with its message, before any store is opened.
+    [SkippableFact]
+    public void A_window_start_with_an_unsafe_promo_address_exits_2_and_opens_no_store()
+    {
+        var xvfbRun = Xvfb.RequireXvfbRun();
+        var data = Path.Combine(temp, "refused");
+        var run = Xvfb.Run(xvfbRun, DesktopApp.DotnetHost,
+            DesktopApp.Args(["--data-dir", data, "--frames", "30", "--promo-url", "http://203.0.113.7:5080"]), TimeSpan.FromSeconds(120));
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("swordfall: --promo-url: 'http://203.0.113.7:5080' uses plain http on a remote host", run.Error);
+        Assert.False(File.Exists(Path.Combine(data, "progress.db")), "no store may be opened for a command line that is refused");
+    }
+
     public void Dispose() => Directory.Delete(temp, recursive: true);
 }
