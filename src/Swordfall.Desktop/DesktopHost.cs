@@ -188,6 +188,14 @@ public sealed class DesktopHost
             taps.Frame(world);
             audio.Update();
             window.Present(world, renderer);
+            if (frame == 0)
+            {
+                StartupTrace.Mark("first frame shown");
+                // The rest of the programmes compile now, not in a later scene's first frame; each
+                // sound plays once it is made (the scene's music is first in line by now).
+                renderer.WarmUp();
+                StartMaking(sounds, log);
+            }
             input.NextShownFrame();
             frame++;
             if (options.Frames is long n && frame >= n)
@@ -214,9 +222,17 @@ public sealed class DesktopHost
         }
     }
 
-    private static void StartMaking(ClipShelf sounds, ILog log) =>
-        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+    /// <summary>Starts the sounds' worker; the log says when every clip is made, or why not.</summary>
+    private static void StartMaking(ClipShelf sounds, ILog log)
+    {
+        long started = Stopwatch.GetTimestamp();
+        sounds.StartMaking().ContinueWith(t =>
+            {
+                if (t.IsFaulted) log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message);
+                else log.Info($"Sounds made: every clip is ready after {Stopwatch.GetElapsedTime(started).TotalSeconds:F1} s");
+            },
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
 
     private static void CloseAudio(Task<RaylibAudioBackend?> opening)
     {
