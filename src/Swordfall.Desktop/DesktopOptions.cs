@@ -60,7 +60,7 @@ public sealed class DesktopOptions
         """;
 
     // Plain digits need no culture: the invariant number format is made without loading the
-    // system's language data, which a worker loads meanwhile (see Program).
+    // system's language data, which a worker loads meanwhile (see DesktopHost.Run).
     private static readonly NumberFormatInfo Digits = NumberFormatInfo.InvariantInfo;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)

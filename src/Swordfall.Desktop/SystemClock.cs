@@ -1,5 +1,6 @@
 using System.Globalization;
 using Swordfall.Engine.Platform;
+using Swordfall.Game.Economy.Tasks;
 
 namespace Swordfall.Desktop;
 
@@ -18,8 +19,8 @@ public sealed class SystemClock : ISystemClock
     public static void Prime()
     {
         var now = DateTime.Now;
-        var text = now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
-        DateTime.TryParseExact(text, "yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
+        var text = DailyRewardDate.Write(now);
+        DailyRewardDate.Read(text, CultureInfo.CurrentCulture);
         DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out _);
     }
 }
