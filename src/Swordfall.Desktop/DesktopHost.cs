@@ -175,6 +175,14 @@ public sealed class DesktopHost
         var taps = new ScriptedTaps(options.Taps.Where(t => t.Frame == null).Select(t => t.Button), log);
         while (!window.ShouldClose && !world.QuitRequested)
         {
+            if (frame == 1)
+            {
+                // Once the first frame is shown, before any other: the rest of the programmes
+                // compile now, not in a later scene's first frame, and each sound plays once it
+                // is made (the scene's music is first in line by now).
+                renderer.WarmUp();
+                StartMaking(sounds, log);
+            }
             if (input.TakeFullscreenRequest()) window.ToggleFullscreenMode();
             window.VSync = world.VSync;
             int fps = world.VSync ? 0 : world.TargetFrameRate;
@@ -188,14 +196,7 @@ public sealed class DesktopHost
             taps.Frame(world);
             audio.Update();
             window.Present(world, renderer);
-            if (frame == 0)
-            {
-                StartupTrace.Mark("first frame shown");
-                // The rest of the programmes compile now, not in a later scene's first frame; each
-                // sound plays once it is made (the scene's music is first in line by now).
-                renderer.WarmUp();
-                StartMaking(sounds, log);
-            }
+            if (frame == 0) StartupTrace.Mark("first frame shown");
             input.NextShownFrame();
             frame++;
             if (options.Frames is long n && frame >= n)
