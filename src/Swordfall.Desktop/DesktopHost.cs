@@ -29,34 +29,57 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        // The content and the SQLite library load on workers from here on; a window opens meanwhile.
+        // The content and the SQLite library load on workers from here on, and so does the clock's
+        // data. A window opens on this thread meanwhile, so the data folder, the log, the promo
+        // address and the store are then seen to on a worker too; headless, this thread would
+        // only wait.
         var loading = new StartupLoad();
+        _ = Task.Run(SystemClock.Prime);
+        var preparing = options.Headless ? Task.FromResult(Prepare(loading)) : Task.Run(() => Prepare(loading));
+        StartupTrace.Mark("workers started");
+        return options.Headless ? RunHeadless(loading, preparing) : RunWindow(loading, preparing);
+    }
+
+    /// <summary>What the start needs from the command line and the data folder, checked.</summary>
+    private sealed record Prepared(string DataDir, FileLog Log, PromoServiceSettings Promo, SystemClock Clock);
+
+    /// <summary>
+    /// The data folder, the log and the promo address, then the store opening on a worker. Null
+    /// once a bad option has been reported on stderr (the start then ends with code 2).
+    /// </summary>
+    private Prepared? Prepare(StartupLoad loading)
+    {
         var dataDir = options.ResolveDataDir();
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"swordfall: cannot use the data folder {dataDir}: {e.Message}");
-            return 2;
+            return null;
         }
-        using var log = new FileLog(Path.Combine(dataDir, "swordfall.log"), options.Verbose);
+        var log = new FileLog(Path.Combine(dataDir, "swordfall.log"), options.Verbose);
         log.Info($"Swordfall starting; data in {dataDir}");
 
         if (!PromoServiceSettings.TryCreate(options.PromoUrl ?? Environment.GetEnvironmentVariable(PromoServiceSettings.EnvironmentVariable)
                 ?? PromoServiceSettings.DefaultBaseAddress, out var promo, out var promoError))
         {
             Console.Error.WriteLine("swordfall: --promo-url: " + promoError);
-            return 2;
+            log.Dispose();
+            return null;
         }
-
         var clock = new SystemClock();
         loading.OpenStore(dataDir, log, () => clock.UtcNow);
-        return options.Headless ? RunHeadless(loading, promo!, log, clock, dataDir) : RunWindow(loading, promo!, log, clock, dataDir);
+        StartupTrace.Mark("store opening");
+        return new Prepared(dataDir, log, promo!, clock);
     }
 
     /// <summary>Headless is silent by design: its shelf is never started, so no sound is made.</summary>
-    private int RunHeadless(StartupLoad loading, PromoServiceSettings promo, ILog log, ISystemClock clock, string dataDir)
+    private int RunHeadless(StartupLoad loading, Task<Prepared?> preparing)
     {
+        if (preparing.GetAwaiter().GetResult() is not { } prepared) return 2;
+        var (dataDir, log, promo, clock) = prepared;
+        using var logLifetime = log;
         if (!loading.TryFinish(promo, options.Autoplay, out var game, out var store, out int failed)) return failed;
+        StartupTrace.Mark("content and store ready");
         using var storeLifetime = store;
         ApplyLanguage(store);
         using var http = NewHttp();
@@ -65,40 +88,52 @@ public sealed class DesktopHost
         services.Log.Info("Running headless: 1/60 s of game time per frame");
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         var host = new HeadlessHost(world);
+        StartupTrace.Mark("first scene built");
         long frames = options.Frames ?? long.MaxValue;
         for (long f = 1; f <= frames && !world.QuitRequested; f++)
         {
             PressTaps(world, f);
             host.RunFrames(1);
+            if (f == 1) StartupTrace.Mark("first frame run");
         }
         services.Store.Flush();
         services.Log.Info($"Headless run ended after {world.Time.frameCount} frames ({world.Time.time:F1} s of game time)");
         return 0;
     }
 
-    private int RunWindow(StartupLoad loading, PromoServiceSettings promo, ILog log, ISystemClock clock, string dataDir)
+    private int RunWindow(StartupLoad loading, Task<Prepared?> preparing)
     {
         // The faces rasterise on workers while the window opens, beside the content and the store.
         var fontsLoading = FontAtlases.LoadAsync(Path.Combine(AppContext.BaseDirectory, "assets"));
-        using var iconCache = new IconCache(Path.Combine(dataDir, IconCacheFolder), log);
-        // Sounds are made on a worker from now on; nothing waits for them, each plays once made.
-        // Even listing them is left to a worker, while the window opens.
-        var shelf = Task.Run(() =>
-        {
-            var made = SoundLibrary.NewShelf();
-            StartMaking(made, log);
-            return made;
-        });
+        RaylibRenderer.StartPreparing();
+        // The sound device opens on a worker too, once the log is there (it reports a missing device).
+        var audioOpening = preparing.ContinueWith(p => p.Result is { } ok ? new RaylibAudioBackend(ok.Log) : null,
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        // Even listing the sounds is left to a worker; making them waits until the first frame is
+        // shown (below), so that the start shares the machine with nothing it can do without.
+        var shelf = Task.Run(SoundLibrary.NewShelf);
         RaylibWindow window;
         try { window = new RaylibWindow("Swordfall", options.Width, options.Height, options.Fullscreen); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine("swordfall: " + e.Message + " (try --headless)");
+            CloseAudio(audioOpening);
+            preparing.GetAwaiter().GetResult()?.Log.Dispose();
             Abandon(loading, fontsLoading);
             return 1;
         }
+        StartupTrace.Mark("window open");
         using var windowLifetime = window;
-        using var audio = new RaylibAudioBackend(log);
+        if (preparing.GetAwaiter().GetResult() is not { } prepared)
+        {
+            Abandon(loading, fontsLoading);
+            return 2;
+        }
+        var (dataDir, log, promo, clock) = prepared;
+        using var logLifetime = log;
+        using var iconCache = new IconCache(Path.Combine(dataDir, IconCacheFolder), log);
+        using var audio = audioOpening.GetAwaiter().GetResult()!;
+        StartupTrace.Mark("audio open");
         FontAtlases fonts;
         try { fonts = fontsLoading.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
@@ -109,8 +144,11 @@ public sealed class DesktopHost
             return 1;
         }
         using var fontsLifetime = fonts;
-        using var renderer = new RaylibRenderer(fonts, log, iconCache);
+        StartupTrace.Mark("fonts ready");
+        using var renderer = new RaylibRenderer(fonts, log, iconCache, warmUpLater: true);
+        StartupTrace.Mark("renderer ready");
         if (!loading.TryFinish(promo, options.Autoplay, out var game, out var store, out int failed)) return failed;
+        StartupTrace.Mark("content and store ready");
         using var storeLifetime = store;
         ApplyLanguage(store);
         using var http = NewHttp();
@@ -122,12 +160,15 @@ public sealed class DesktopHost
         using var input = new RaylibInputSource();
         if (!input.ReadsShortClicks) log.Info("Short clicks: read from the button state only (no X Input 2 raw events)");
         var services = game.Build(store, clock, device, http, audio, input, NewAdvertising(), NewPurchases(dataDir));
+        StartupTrace.Mark("services built");
         ArmKillSwitch(services);
         var sounds = shelf.GetAwaiter().GetResult();
         services.Register(sounds);
+        StartupTrace.Mark("sound shelf listed");
         if (!options.WindowGiven) WindowPlacement.Restore(window, store, log);
         var world = running = SwordfallGame.Start(services, Random(services.Log), game.Context, options.Scene);
         var steps = new FixedStepRunner(world);
+        StartupTrace.Mark("first scene built");
         long frame = 0;
         int targetFps = int.MinValue;
         bool everFocused = false;
@@ -135,6 +176,14 @@ public sealed class DesktopHost
         long stopAtStep = options.ScreenshotAt is double at ? (long)Math.Round(at / steps.Step) : long.MaxValue;
         while (!window.ShouldClose && !world.QuitRequested)
         {
+            if (frame == 1)
+            {
+                // Once the first frame is shown, before any other: the rest of the programmes
+                // compile now, not in a later scene's first frame, and each sound plays once it
+                // is made (the scene's music is first in line by now).
+                renderer.WarmUp();
+                StartMaking(sounds, log);
+            }
             if (input.TakeFullscreenRequest()) window.ToggleFullscreenMode();
             window.VSync = world.VSync;
             int fps = world.VSync ? 0 : world.TargetFrameRate;
@@ -148,6 +197,7 @@ public sealed class DesktopHost
             taps.Frame(world);
             audio.Update();
             window.Present(world, renderer);
+            if (frame == 0) StartupTrace.Mark("first frame shown");
             input.NextShownFrame();
             frame++;
             if (options.Frames is long n && frame >= n || steps.StepsRun >= stopAtStep)
@@ -175,9 +225,23 @@ public sealed class DesktopHost
         }
     }
 
-    private static void StartMaking(ClipShelf sounds, ILog log) =>
-        sounds.StartMaking().ContinueWith(t => log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+    /// <summary>Starts the sounds' worker; the log says when every clip is made, or why not.</summary>
+    private static void StartMaking(ClipShelf sounds, ILog log)
+    {
+        long started = Stopwatch.GetTimestamp();
+        sounds.StartMaking().ContinueWith(t =>
+            {
+                if (t.IsFaulted) log.Error("Making the sounds failed: " + t.Exception!.GetBaseException().Message);
+                else log.Info($"Sounds made: every clip is ready after {Stopwatch.GetElapsedTime(started).TotalSeconds:F1} s");
+            },
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private static void CloseAudio(Task<RaylibAudioBackend?> opening)
+    {
+        try { opening.GetAwaiter().GetResult()?.Dispose(); }
+        catch (TaskCanceledException) { } // the preparation failed, so no device was opened
+    }
 
     /// <summary>A start that ends before the game runs: close the store and free the faces once they are made.</summary>
     private static void Abandon(StartupLoad loading, Task<FontAtlases> fontsLoading)

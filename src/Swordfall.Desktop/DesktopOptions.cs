@@ -68,6 +68,10 @@ public sealed class DesktopOptions
           --help             show this text
         """;
 
+    // Plain digits need no culture: the invariant number format is made without loading the
+    // system's language data, which a worker loads meanwhile (see DesktopHost.Run).
+    private static readonly NumberFormatInfo Digits = NumberFormatInfo.InvariantInfo;
+
     public static DesktopOptions Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
         var o = new DesktopOptions();
@@ -91,15 +95,15 @@ public sealed class DesktopOptions
                     break;
                 case "--lang":
                     var lang = Value();
-                    if (!int.TryParse(lang, NumberStyles.None, CultureInfo.InvariantCulture, out var li) || li > 2)
+                    if (!int.TryParse(lang, NumberStyles.None, Digits, out var li) || li > 2)
                         throw new OptionException($"--lang: '{lang}' is not 0 (English), 1 (Russian) or 2 (Ukrainian)");
                     o.Language = li;
                     break;
                 case "--window":
                     var size = Value();
                     var parts = size.Split('x', 'X');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240 || w > 7680 || h > 4320)
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, Digits, out var w)
+                        || !int.TryParse(parts[1], NumberStyles.None, Digits, out var h) || w < 320 || h < 240 || w > 7680 || h > 4320)
                         throw new OptionException($"--window: '{size}' is not a size like 1280x720 (from 320x240 to 7680x4320)");
                     o.Width = w; o.Height = h;
                     o.WindowGiven = true;
@@ -107,14 +111,14 @@ public sealed class DesktopOptions
                 case "--fullscreen": o.Fullscreen = o.WindowGiven = true; break;
                 case "--frames":
                     var frames = Value();
-                    if (!long.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    if (!long.TryParse(frames, NumberStyles.None, Digits, out var n) || n < 1)
                         throw new OptionException($"--frames: '{frames}' is not a whole number of at least 1");
                     o.Frames = n;
                     break;
                 case "--screenshot": o.Screenshot = Value(); break;
                 case "--screenshot-at":
                     var at = Value();
-                    if (!double.TryParse(at, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0 || seconds > 86_400)
+                    if (!double.TryParse(at, NumberStyles.AllowDecimalPoint, Digits, out var seconds) || seconds <= 0 || seconds > 86_400)
                         throw new OptionException($"--screenshot-at: '{at}' is not a game time in seconds like 12.5 (above 0, at most a day)");
                     o.ScreenshotAt = seconds;
                     break;
@@ -125,7 +129,7 @@ public sealed class DesktopOptions
                 case "--verbose": o.Verbose = true; break;
                 case "--seed":
                     var seed = Value();
-                    if (!ulong.TryParse(seed, NumberStyles.None, CultureInfo.InvariantCulture, out var s))
+                    if (!ulong.TryParse(seed, NumberStyles.None, Digits, out var s))
                         throw new OptionException($"--seed: '{seed}' is not a whole number from 0 to {ulong.MaxValue}");
                     o.Seed = s;
                     break;
@@ -133,7 +137,7 @@ public sealed class DesktopOptions
                     var tap = Value();
                     int mark = tap.LastIndexOf('@');
                     if (mark < 0) { o.Taps.Add((tap, null)); break; }
-                    if (mark == 0 || !long.TryParse(tap.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var tapFrame) || tapFrame < 1)
+                    if (mark == 0 || !long.TryParse(tap.AsSpan(mark + 1), NumberStyles.None, Digits, out var tapFrame) || tapFrame < 1)
                         throw new OptionException($"--tap: '{tap}' is not a button and a frame like OpenCaseButton@60");
                     o.Taps.Add((tap[..mark], tapFrame));
                     break;

@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("Main");
         DesktopOptions options;
         try
         {
@@ -20,6 +21,7 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        return new DesktopHost(options).Run();
+        try { return new DesktopHost(options).Run(); }
+        finally { StartupTrace.Print(); }
     }
 }

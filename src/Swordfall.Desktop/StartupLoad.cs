@@ -24,8 +24,17 @@ internal sealed class StartupLoad
 
     public StartupLoad()
     {
-        content = Task.Run(() => GameBootstrap.Load(ContentLocator.FindContentDirectory(AppContext.BaseDirectory)));
-        sqlite = Task.Run(() => SqliteProgressStore.LoadLibrary());
+        content = Task.Run(() =>
+        {
+            var loaded = GameBootstrap.Load(ContentLocator.FindContentDirectory(AppContext.BaseDirectory));
+            StartupTrace.Mark("content loaded (worker)");
+            return loaded;
+        });
+        sqlite = Task.Run(() =>
+        {
+            SqliteProgressStore.LoadLibrary();
+            StartupTrace.Mark("SQLite library loaded (worker)");
+        });
     }
 
     /// <summary>Opens the store on a worker; its failures are looked at in <see cref="TryFinish"/>.</summary>
@@ -34,7 +43,12 @@ internal sealed class StartupLoad
         log = storeLog;
         // After the library has loaded, failed or not: a library that cannot load fails the open
         // the same way, and that is where it is reported.
-        store = sqlite.ContinueWith(_ => SqliteProgressStore.Open(dataDir, storeLog, notices, utcNow),
+        store = sqlite.ContinueWith(_ =>
+        {
+            var opened = SqliteProgressStore.Open(dataDir, storeLog, notices, utcNow);
+            StartupTrace.Mark("store open (worker)");
+            return opened;
+        },
             CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 

@@ -23,6 +23,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly LitShader screenDoorShader;
     private readonly InstancedMeshes instanced;
     private readonly MeshLibrary meshes;
+    private bool warmedUp;
     private readonly ScenePass pass;
     private readonly SceneCollector collector = new();
     private readonly DrawList list = new();
@@ -36,11 +37,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SceneEnvironment fallbackEnvironment = new();
 
     /// <summary>Loads the faces on the spot: for tools, where nothing else happens meanwhile.</summary>
+    /// <summary>
+    /// Builds on workers what the next renderer only uploads (the unit meshes' vertices): call it
+    /// before the window opens, which takes longer.
+    /// </summary>
+    public static void StartPreparing() => MeshLibrary.StartBuilding();
+
     public RaylibRenderer(string assetsDir, ILog log) : this(FontAtlases.Load(assetsDir), log) { }
 
     /// <param name="fonts">The faces, prepared while the window opened (see <see cref="FontAtlases.LoadAsync"/>).</param>
     /// <param name="iconCache">Icons drawn on earlier runs; none draws every icon on first sight.</param>
-    public RaylibRenderer(FontAtlases fonts, ILog log, IconCache? iconCache = null)
+    /// <param name="warmUpLater">
+    /// Leaves <see cref="WarmUp"/> to the caller: the first frame compiles what it draws anyway, so
+    /// a window shows it sooner and warms the rest up after it.
+    /// </param>
+    public RaylibRenderer(FontAtlases fonts, ILog log, IconCache? iconCache = null, bool warmUpLater = false)
     {
         shader = new LitShader();
         screenDoorShader = new LitShader(screenDoor: true);
@@ -53,7 +64,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         icons = new BuiltInIcons(log, iconCache);
         texts = new TextPainter(this.fonts);
         ui = new UiPainter(panels, texts, icons, modelIcons);
-        WarmUp();
+        if (!warmUpLater) WarmUp();
     }
 
     /// <summary>Meshes drawn after culling in the last frame.</summary>
@@ -104,8 +115,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         pass.Draw(list, vp, env, fog: true, sky, h);
     }
 
-    private void WarmUp()
+    /// <summary>
+    /// Draws every mesh and panel once off screen (once per renderer), so that no later frame
+    /// waits for the driver to compile what it draws first.
+    /// </summary>
+    public void WarmUp()
     {
+        if (warmedUp) return;
+        warmedUp = true;
         // The first draw with each programme compiles it on the driver; pay that while loading.
         var rt = LoadRenderTexture(16, 16);
         BeginTextureMode(rt);

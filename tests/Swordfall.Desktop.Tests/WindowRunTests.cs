@@ -30,5 +30,44 @@ public sealed class WindowRunTests : IDisposable
         RealPicture.Check(shot);
     }
 
+    // The sounds are made from the first shown frame on, while the game plays: they must get made.
+    [SkippableFact]
+    public void A_window_run_makes_every_sound_while_it_plays()
+    {
+        var xvfbRun = Xvfb.RequireXvfbRun();
+        var data = Path.Combine(temp, "sounds");
+        var log = Path.Combine(data, "swordfall.log");
+        var script = $$"""
+            set -u
+            "$0" "$@" &
+            game=$!
+            for i in $(seq 2400); do
+              grep -q "Sounds made: every clip is ready" '{{log}}' 2>/dev/null && { kill $game; wait $game; echo "sounds made"; exit 0; }
+              kill -0 $game 2>/dev/null || break
+              sleep 0.05
+            done
+            kill $game 2>/dev/null; echo "never saw the sounds made"; exit 3
+            """;
+        var run = Xvfb.Run(xvfbRun, "bash",
+            ["-c", script, DesktopApp.DotnetHost, .. DesktopApp.Args(["--data-dir", data, "--promo-url", DesktopApp.ServiceDown])], TimeSpan.FromSeconds(180));
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("sounds made", run.Out);
+        Assert.DoesNotContain("Making the sounds failed", File.ReadAllText(log));
+    }
+
+    // A window start checks the command line's address on a worker while the window opens; a bad
+    // one must still end the start with its message, before any store is opened.
+    [SkippableFact]
+    public void A_window_start_with_an_unsafe_promo_address_exits_2_and_opens_no_store()
+    {
+        var xvfbRun = Xvfb.RequireXvfbRun();
+        var data = Path.Combine(temp, "refused");
+        var run = Xvfb.Run(xvfbRun, DesktopApp.DotnetHost,
+            DesktopApp.Args(["--data-dir", data, "--frames", "30", "--promo-url", "http://203.0.113.7:5080"]), TimeSpan.FromSeconds(120));
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("swordfall: --promo-url: 'http://203.0.113.7:5080' uses plain http on a remote host", run.Error);
+        Assert.False(File.Exists(Path.Combine(data, "progress.db")), "no store may be opened for a command line that is refused");
+    }
+
     public void Dispose() => Directory.Delete(temp, recursive: true);
 }

@@ -9,17 +9,36 @@ internal sealed class MeshLibrary : IDisposable
 {
     private readonly Mesh[] fine, coarse;
 
+    /// <summary>
+    /// The vertices of every unit mesh, the same for every renderer: built once per process, on a
+    /// worker when <see cref="StartBuilding"/> is called before the window opens.
+    /// </summary>
+    private static readonly Lazy<Task<BuiltMeshes>> Built = new(() => Task.Run(Build));
+
+    private sealed record BuiltMeshes(WeldedMesh[] Fine, WeldedMesh[] Coarse, WeldedMesh Shadow);
+
     public MeshLibrary()
     {
+        var built = Built.Value.GetAwaiter().GetResult();
+        fine = built.Fine.Select(Upload).ToArray();
+        coarse = built.Coarse.Select(Upload).ToArray();
+        Shadow = Upload(built.Shadow);
+    }
+
+    /// <summary>Builds the meshes' vertices on a worker (no GL needed), for the next renderer to upload.</summary>
+    public static void StartBuilding() => _ = Built.Value;
+
+    private static BuiltMeshes Build()
+    {
         var all = Enum.GetValues<MeshShape>();
-        fine = new Mesh[all.Length];
-        coarse = new Mesh[all.Length];
+        var fine = new WeldedMesh[all.Length];
+        var coarse = new WeldedMesh[all.Length];
         foreach (var s in all)
         {
-            fine[(int)s] = Upload(MeshBuilder.Build(s));
-            coarse[(int)s] = Upload(MeshBuilder.Build(s, coarse: true));
+            fine[(int)s] = WeldedMesh.From(MeshBuilder.Build(s));
+            coarse[(int)s] = WeldedMesh.From(MeshBuilder.Build(s, coarse: true));
         }
-        Shadow = Upload(MeshBuilder.SoftDisc());
+        return new BuiltMeshes(fine, coarse, WeldedMesh.From(MeshBuilder.SoftDisc()));
     }
 
     public Mesh Shadow { get; }
@@ -33,9 +52,8 @@ internal sealed class MeshLibrary : IDisposable
 
     public Mesh Get(int kind) => Get((MeshShape)(kind >> 1), (kind & 1) != 0);
 
-    private static unsafe Mesh Upload(MeshData data)
+    private static unsafe Mesh Upload(WeldedMesh welded)
     {
-        var welded = WeldedMesh.From(data);
         int n = welded.Positions.Count;
         var mesh = new Mesh { VertexCount = n, TriangleCount = welded.Indices.Count / 3 };
         // raylib frees these with its own allocator when the mesh is unloaded.
