@@ -7,7 +7,6 @@ namespace Swordfall.Game.Battle;
 // The hero's three actions and how the hero stops.
 public sealed partial class CharacterController
 {
-
     public void FastMove()
     {
         if (isAction || !isMoving || characterBody == null) return;
