@@ -13,16 +13,23 @@ public static class FrameAllocationBench
         for (int i = 0; i < 1200; i++) session.Frame(); // warm-up: JIT, lazily built tables, grown buffers
 
         var perFrame = new List<long>(frames);
+        // Whether a collection ran during the frame: the per-thread count has been suspected of jumping then.
+        var collected = new List<bool>(frames);
         long loadBytes = 0;
         int loads = 0;
         int battlesBefore = session.Battles;
         for (int i = 0; i < frames; i++)
         {
+            int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             bool reloaded = session.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (reloaded) { loadBytes += bytes; loads++; }
-            else perFrame.Add(bytes);
+            else
+            {
+                perFrame.Add(bytes);
+                collected.Add(GC.CollectionCount(0) != collections);
+            }
         }
 
         // Sampling runs after the counted frames so the listener cannot disturb the figures.
@@ -31,18 +38,19 @@ public static class FrameAllocationBench
         for (int i = 0; i < frames; i++) session.Frame();
         sampler.Stop();
 
-        long total = perFrame.Sum();
-        int zero = perFrame.Count(b => b == 0);
-        var sorted = perFrame.OrderBy(b => b).ToArray();
-        long Pick(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
+        var all = Figures.Of(perFrame);
+        var withoutCollections = Figures.Of(perFrame.Where((_, i) => !collected[i]).ToList());
+        int largestAt = perFrame.IndexOf(all.Max);
         var rows = new List<string>
         {
-            "| measure | value |", "| --- | --- |",
-            $"| frames measured (scene-load frames left out) | {perFrame.Count:N0} ({session.Battles - battlesBefore} battles) |",
-            $"| **managed bytes per frame, mean** | **{(double)total / perFrame.Count:F1}** |",
-            $"| frames that allocated nothing | {100.0 * zero / perFrame.Count:F2} % |",
-            $"| bytes in a frame, median / p99 / max | {Pick(0.5)} / {Pick(0.99)} / {sorted[^1]} |",
-            $"| scene load for the next battle, mean | {(loads > 0 ? loadBytes / loads / 1024.0 : 0):F0} KiB |",
+            "| measure | every frame | frames without a collection |", "| --- | --- | --- |",
+            $"| frames measured (scene-load frames left out) | {all.Count:N0} ({session.Battles - battlesBefore} battles) | {withoutCollections.Count:N0} |",
+            $"| **managed bytes per frame, mean** | **{all.Mean:F1}** | {withoutCollections.Mean:F1} |",
+            $"| frames that allocated nothing | {all.ZeroShare:F2} % | {withoutCollections.ZeroShare:F2} % |",
+            $"| bytes in a frame, median / p99 / max | {all.Median} / {all.P99} / {all.Max} | {withoutCollections.Median} / {withoutCollections.P99} / {withoutCollections.Max} |",
+            $"| frames with a collection (gen 0 or more) during them | {collected.Count(c => c)} | |",
+            $"| a collection during the largest frame | {(largestAt >= 0 && collected[largestAt] ? "yes" : "no")} | |",
+            $"| scene load for the next battle, mean | {(loads > 0 ? loadBytes / loads / 1024.0 : 0):F0} KiB | |",
         };
         var top = sampler.Top(12);
         if (top.Count > 0)
@@ -67,5 +75,17 @@ public static class FrameAllocationBench
         rows.Add("| --- | --- |");
         rows.AddRange(IdlePathAllocationBench.Rows());
         return string.Join(Environment.NewLine, rows);
+    }
+
+    private readonly record struct Figures(int Count, double Mean, double ZeroShare, long Median, long P99, long Max)
+    {
+        public static Figures Of(IReadOnlyList<long> frames)
+        {
+            if (frames.Count == 0) return default;
+            var sorted = frames.OrderBy(b => b).ToArray();
+            long Pick(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
+            return new Figures(frames.Count, (double)frames.Sum() / frames.Count, 100.0 * frames.Count(b => b == 0) / frames.Count,
+                Pick(0.5), Pick(0.99), sorted[^1]);
+        }
     }
 }

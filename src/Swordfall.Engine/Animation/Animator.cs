@@ -8,8 +8,11 @@ namespace Swordfall.Engine.Animation;
 /// </summary>
 public class Animator : Component
 {
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly HashSet<string> pendingTriggers = new(StringComparer.Ordinal);
+    // Sized for a rig's few parameters when the object is built: a pooled skill or a new battle's
+    // fighter first sets them mid-fight, where growing the tables allocated.
+    private const int ParameterRoom = 8;
+    private readonly Dictionary<string, float> floats = new(ParameterRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> pendingTriggers = new(ParameterRoom, StringComparer.Ordinal);
 
     /// <summary>Raised at once when a trigger fires.</summary>
     public event Action<string>? Triggered;

@@ -6,9 +6,10 @@ namespace Swordfall.Engine.Core;
 /// </summary>
 internal sealed class Routine
 {
-    // The running body; the bodies it waits on are stacked only when it nests, which most never do.
+    // The running body, and the bodies it waits on while it nests. The stack is made with the routine:
+    // a reused routine's first nesting (an action's reload) came in the middle of a fight.
     private IEnumerator<Wait>? top;
-    private Stack<IEnumerator<Wait>>? callers;
+    private readonly Stack<IEnumerator<Wait>> callers = new(4);
 
     public Component Owner { get; private set; } = null!;
     public bool IsRunning { get; private set; }
@@ -33,7 +34,7 @@ internal sealed class Routine
         IsRunning = false;
         Owner = null!;
         top = null;
-        callers?.Clear();
+        callers.Clear();
         condition = null;
     }
 
@@ -57,7 +58,7 @@ internal sealed class Routine
                 return;
             }
             if (!IsRunning) return;
-            if (!more) { top = callers is { Count: > 0 } ? callers.Pop() : null; continue; }
+            if (!more) { top = callers.Count > 0 ? callers.Pop() : null; continue; }
             var wait = top.Current;
             switch (wait.Kind)
             {
@@ -70,7 +71,7 @@ internal sealed class Routine
                 case WaitKind.Routine:
                     if (wait.Nested != null)
                     {
-                        (callers ??= new Stack<IEnumerator<Wait>>()).Push(top);
+                        callers.Push(top);
                         top = wait.Nested;
                     }
                     continue;

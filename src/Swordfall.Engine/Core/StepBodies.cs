@@ -9,14 +9,18 @@ namespace Swordfall.Engine.Core;
 public sealed class StepBodies
 {
     private readonly Func<int, Wait?> step;
-    private readonly List<(StepRoutine Body, RoutineHandle Run)> made = new(2);
+    private readonly List<(StepRoutine Body, RoutineHandle Run)> made = new(MadeAtOnce);
 
-    // The first body is made with the set, so a set made at a scene's load allocates nothing at the first run.
+    // Two bodies are made with the set: a run chosen again while its last run finishes needs the second,
+    // so a set made at a scene's load allocates nothing then either.
     public StepBodies(Func<int, Wait?> step)
     {
         this.step = step;
-        made.Add((new StepRoutine(step), default));
+        for (int i = 0; i < MadeAtOnce; i++) made.Add((new StepRoutine(step), default));
     }
+
+    /// <summary>Bodies made with a set: one running and one to start while it finishes.</summary>
+    public const int MadeAtOnce = 2;
 
     /// <summary>Starts a run on <paramref name="owner"/>, as StartRoutine would.</summary>
     public RoutineHandle Start(Component owner)
@@ -51,12 +55,12 @@ public sealed class StepBodies<TState> where TState : class, new()
     }
 
     private readonly Func<TState, int, Wait?> step;
-    private readonly List<Body> made = new(2);
+    private readonly List<Body> made = new(StepBodies.MadeAtOnce);
 
     public StepBodies(Func<TState, int, Wait?> step)
     {
         this.step = step;
-        made.Add(Make());
+        for (int i = 0; i < StepBodies.MadeAtOnce; i++) made.Add(Make());
     }
 
     private Body Make()

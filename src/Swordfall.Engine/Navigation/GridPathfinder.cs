@@ -78,6 +78,8 @@ internal sealed class GridPathfinder
             parent = new int[cells];
             seenStamp = new int[cells];
             closedStamp = new int[cells];
+            // Room for every cell at once: a walk across the arena grew the heap in the middle of a fight.
+            open.EnsureCapacity(cells);
             stamp = 0;
         }
         if (++stamp == int.MaxValue)

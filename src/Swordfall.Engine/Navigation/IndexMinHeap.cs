@@ -10,6 +10,14 @@ internal sealed class IndexMinHeap
 
     public void Clear() => Count = 0;
 
+    /// <summary>Grows the arrays to hold <paramref name="capacity"/> entries, so a long search later grows nothing.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (keys.Length >= capacity) return;
+        Array.Resize(ref keys, capacity);
+        Array.Resize(ref items, capacity);
+    }
+
     public void Push(float key, int item)
     {
         if (Count == keys.Length)

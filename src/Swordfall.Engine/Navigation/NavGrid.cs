@@ -19,8 +19,8 @@ public sealed partial class NavGrid
     private readonly List<ColliderShape> obstacles = new();
     private readonly GridPathfinder finder = new();
     private readonly NavRegions regions = new();
-    private readonly List<int> cellPath = new();
-    private readonly List<Vector2> rawPoints = new();
+    private readonly List<int> cellPath;
+    private readonly List<Vector2> rawPoints;
     private readonly List<Vector2> smoothPoints = new();
     private long checkedFrame = -1;
     private int signature;
@@ -39,6 +39,9 @@ public sealed partial class NavGrid
         height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cellSize));
         this.max = min + new Vector2(width, height) * cellSize;
         Clearance = new float[width * height];
+        // Room for a path that winds twice across the grid: a long walk grew them in the middle of a fight.
+        cellPath = new List<int>(2 * (width + height));
+        rawPoints = new List<Vector2>(2 * (width + height));
     }
 
     /// <summary>The grid every agent of this world shares: the arena −35..35 in 0.5 cells.</summary>

@@ -7,9 +7,6 @@ namespace Swordfall.Game.Battle;
 // The hero's three actions and how the hero stops.
 public sealed partial class CharacterController
 {
-    private StepRoutine? swordBusy, swordHit;
-    private RoutineHandle swordBusyRun, swordHitRun;
-
     public void FastMove()
     {
         if (isAction || !isMoving || characterBody == null) return;
@@ -18,8 +15,8 @@ public sealed partial class CharacterController
         (fastMove ??= new StepBodies(FastMoveStep)).Start(this);
     }
 
-    // Dashes and casts recur all battle: their bodies are reused (see StepBodies).
-    private StepBodies? fastMove, skillBusy;
+    // Swings, dashes and casts recur all battle: their bodies are reused (see StepBodies).
+    private StepBodies? swordBusy, swordHit, fastMove, skillBusy;
     private StepBodies<SkillDamageRun>? skillDamage;
 
     // Made with the battle's load rather than at the first dash and cast.
@@ -28,8 +25,8 @@ public sealed partial class CharacterController
         fastMove ??= new StepBodies(FastMoveStep);
         skillBusy ??= new StepBodies(SkillBusyStep);
         skillDamage ??= new StepBodies<SkillDamageRun>(SkillDamageStep);
-        swordBusy ??= new StepRoutine(SwordBusyStep);
-        swordHit ??= new StepRoutine(SwordHitStep);
+        swordBusy ??= new StepBodies(SwordBusyStep);
+        swordHit ??= new StepBodies(SwordHitStep);
     }
 
     private sealed class SkillDamageRun
@@ -63,11 +60,9 @@ public sealed partial class CharacterController
         animator?.SetFloat(AnimatorParameters.Run, 0);
         animator?.SetTrigger(AnimatorParameters.Sword);
         FaceEnemy();
-        // A swing is the hero's most repeated action: its two bodies are reused once their last runs are over.
-        swordBusy ??= new StepRoutine(SwordBusyStep);
-        swordHit ??= new StepRoutine(SwordHitStep);
-        swordBusyRun = StartRoutine(swordBusyRun.IsRunning ? new StepRoutine(SwordBusyStep).Restart() : swordBusy.Restart());
-        swordHitRun = StartRoutine(swordHitRun.IsRunning ? new StepRoutine(SwordHitStep).Restart() : swordHit.Restart());
+        // A new swing may start while the last one's hit is still pending: each has its own body.
+        (swordBusy ??= new StepBodies(SwordBusyStep)).Start(this);
+        (swordHit ??= new StepBodies(SwordHitStep)).Start(this);
     }
 
     private Wait? SwordBusyStep(int step)

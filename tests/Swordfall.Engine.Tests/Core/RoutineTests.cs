@@ -197,4 +197,27 @@ public class StepBodiesTests
         Assert.False(third.IsRunning);
         Assert.Equal(new[] { "step 0", "step 1", "step 2" }, c.journal);
     }
+
+    // Two bodies are made with the set; a third overlapping run needs one made on the spot.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_overlapping_run_goes_through_all_its_steps(int runs)
+    {
+        Counter c = null!;
+        var world = TestWorld.Create(scene => c = scene.Create("c").AddComponent<Counter>());
+        c.bodies = new StepBodies(c.Step);
+        var started = new List<RoutineHandle>();
+        for (int i = 0; i < runs; i++)
+        {
+            started.Add(c.bodies.Start(c));
+            world.Step(1);
+        }
+        Assert.All(started, r => Assert.True(r.IsRunning));
+        world.Step(30);
+        Assert.All(started, r => Assert.False(r.IsRunning));
+        Assert.Equal(runs * 3, c.journal.Count);
+        for (int step = 0; step < 3; step++) Assert.Equal(runs, c.journal.Count(s => s == $"step {step}"));
+    }
 }

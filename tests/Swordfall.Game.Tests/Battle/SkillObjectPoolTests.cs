@@ -125,4 +125,38 @@ public class SkillObjectPoolTests
         Assert.Equal(1, first.Listed);
         Assert.Equal(host.Enemy().defaultAttackDamage, first.Hurt);
     }
+
+    [Fact]
+    public void A_reused_enemy_falling_object_drops_from_above_as_a_new_one_did()
+    {
+        using var host = BattleHost.Start(r => r.enemyDifficult = "none", seed: 5);
+        var skills = host.Enemy().GetComponent<EnemySkillsController>()!;
+        var spawned = new List<GameObject>();
+        skills.Spawned += (_, copy) => spawned.Add(copy);
+        skills.skillsTypes.Clear();
+        skills.skillsTypes.Add("falling_skills");
+        skills.fallingSkillsTemplates = skills.fallingSkillsTemplates.Take(1).ToArray();
+        (skills.minFallingSkills, skills.maxFallingSkills) = (1, 1);
+
+        // Height of the falling piece a moment into its drop, and once it has landed.
+        (float Dropping, float Landed) Use()
+        {
+            skills.SpawnSkill();
+            host.Step();
+            var piece = spawned[^1].GetComponentsInChildren<Swordfall.Game.Battle.Visuals.FallOnTrigger>(includeInactive: true).Single().transform;
+            host.Advance(2.9);
+            float dropping = piece.localPosition.Y;
+            host.Advance(0.2);
+            float landed = piece.localPosition.Y;
+            host.Advance(8);
+            Assert.True(spawned[^1].IsRecycled);
+            return (dropping, landed);
+        }
+
+        var first = Use();
+        var again = Use();
+        Assert.Same(spawned[0], spawned[1]);
+        Assert.True(first.Dropping > first.Landed + 5, $"the piece fell from {first.Dropping} to {first.Landed}");
+        Assert.Equal(first, again);
+    }
 }

@@ -13,6 +13,11 @@ public sealed class FallOnTrigger : Component
 {
     private float t = 1f, sinceLanding = -1;
     private Vector3 rest, restScale;
+    private Animator? heard;
+    private readonly Action<string> onTriggered;
+
+    // The handler is made with the object, not at its first use in the middle of a fight.
+    public FallOnTrigger() => onTriggered = OnTriggered;
 
     public float height { get; set; } = 14f;
     public float duration { get; set; } = 0.15f;
@@ -26,9 +31,10 @@ public sealed class FallOnTrigger : Component
         rest = transform.localPosition;
         restScale = transform.localScale;
         var animator = GetComponent<Animator>();
-        if (animator == null) return;
-        animator.Triggered -= OnTriggered;
-        animator.Triggered += OnTriggered;
+        // Once per animator: the pool reuses both together.
+        if (animator == null || animator == heard) return;
+        animator.Triggered += onTriggered;
+        heard = animator;
     }
 
     private void OnTriggered(string name)

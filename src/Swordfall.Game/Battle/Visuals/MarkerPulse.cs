@@ -10,8 +10,9 @@ namespace Swordfall.Game.Battle.Visuals;
 /// </summary>
 public sealed class MarkerPulse : Component
 {
-    private readonly List<(MeshRenderer R, Color4 C)> markerParts = new();
-    private readonly List<MeshRenderer> renderers = new();
+    // Filled at the object's first use, in the middle of a fight: sized when it is built instead.
+    private readonly List<(MeshRenderer R, Color4 C)> markerParts = new(8);
+    private readonly List<MeshRenderer> renderers = new(8);
     private Transform? marker, blast;
     private MeshRenderer? blastRenderer;
     private Color4 blastColor;

@@ -13,9 +13,11 @@ namespace Swordfall.Game.Battle.Visuals;
 public sealed class SkyDrop : Component
 {
     private Transform? fallingObject, marker;
-    private ThatFallingObjectSkill? skill;
-    private readonly List<(MeshRenderer R, Color4 C)> markerParts = new();
-    private readonly List<MeshRenderer> renderers = new();
+    private ThatFallingObjectSkill? skill, heard;
+    // Filled at the object's first use, in the middle of a fight: sized when it is built instead.
+    private readonly List<(MeshRenderer R, Color4 C)> markerParts = new(8);
+    private readonly List<MeshRenderer> renderers = new(8);
+    private readonly Action onLanded;
     private float elapsed, sinceLanding = -1, spin;
 
     /// <summary>Low enough that the camera, looking down, sees most of the fall.</summary>
@@ -26,6 +28,8 @@ public sealed class SkyDrop : Component
     /// <summary>Seconds the sink takes.</summary>
     public float sinkSeconds { get; set; } = 0.35f;
 
+    public SkyDrop() => onLanded = OnLanded;
+
     // Runs again when a pooled object is reused: everything starts afresh.
     protected override void Awake()
     {
@@ -33,10 +37,11 @@ public sealed class SkyDrop : Component
         fallingObject = transform.Find("falling_object");
         marker = transform.Find("marker");
         skill = GetComponent<ThatFallingObjectSkill>();
-        if (skill != null)
+        // Once per skill: the pool reuses both together.
+        if (skill != null && skill != heard)
         {
-            skill.Landed -= OnLanded;
-            skill.Landed += OnLanded;
+            skill.Landed += onLanded;
+            heard = skill;
         }
         markerParts.Clear();
         if (marker != null)
