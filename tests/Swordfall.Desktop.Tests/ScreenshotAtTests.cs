@@ -18,23 +18,30 @@ public sealed class ScreenshotAtTests : IDisposable
         int differing = Enumerable.Range(0, a.Width * a.Height).Count(i => a.Rgb(i % a.Width, i / a.Width) != b.Rgb(i % a.Width, i / a.Width));
         Assert.True(differing == 0, $"{differing} pixels differ between two runs of seed 39 at 1.5 s");
         RealPicture.Check(shots[0]);
-        // The rings' glow is a saturated yellow. Drawn from the world's origin instead of the camera
-        // (the fault of a sky pass that swapped the matrices) it covered half of the top of the screen.
-        double top = RingShare(a, 0, 180), whole = RingShare(a, 0, a.Height);
-        Assert.True(top < 0.01, $"{top:P1} of the top 180 rows is ring yellow: the circles are not drawn on the ground");
-        Assert.True(whole > 0.01, $"only {whole:P1} of the frame is ring yellow: the circles by the hero are missing");
+        // The rings glow in their own orange. Drawn from the world's origin instead of the camera
+        // (the fault of a sky pass that swapped the matrices) they covered half of the top of the screen.
+        double top = Share(a, 0, 180, RingOrange), whole = Share(a, 0, a.Height, RingOrange);
+        Assert.True(top < 0.01, $"{top:P1} of the top 180 rows is ring orange: the circles are not drawn on the ground");
+        Assert.True(whole > 0.01, $"only {whole:P1} of the frame is ring orange: the circles by the hero are missing");
+        // A glow that clipped its strongest channel first turned the orange rings yellow.
+        double clipped = Share(a, 0, a.Height, ClippedYellow);
+        Assert.True(clipped < 0.005, $"{clipped:P1} of the frame is the yellow of a clipped orange glow");
     }
 
-    private static double RingShare(PngImage png, int fromRow, int toRow)
+    private static bool RingOrange(int r, int g, int b) => r > 200 && g is > 100 and < 190 && b < 90;
+
+    private static bool ClippedYellow(int r, int g, int b) => r > 200 && g > 200 && b < 90;
+
+    private static double Share(PngImage png, int fromRow, int toRow, Func<int, int, int, bool> colour)
     {
-        int ring = 0;
+        int count = 0;
         for (int y = fromRow; y < toRow; y++)
             for (int x = 0; x < png.Width; x++)
             {
                 int c = png.Rgb(x, y);
-                if ((c >> 16 & 0xFF) > 200 && (c >> 8 & 0xFF) > 200 && (c & 0xFF) < 90) ring++;
+                if (colour(c >> 16 & 0xFF, c >> 8 & 0xFF, c & 0xFF)) count++;
             }
-        return (double)ring / (png.Width * (toRow - fromRow));
+        return (double)count / (png.Width * (toRow - fromRow));
     }
 
     private string Shot(string xvfbRun, string name)
