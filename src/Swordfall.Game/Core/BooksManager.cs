@@ -9,7 +9,7 @@ public sealed class BooksManager : Component
 
     protected override void Start()
     {
-        booksCounter = new WalletCounter(world, "TopMenuBooksText");
+        booksCounter = new WalletCounter(world, GameTags.TopMenuBooksText);
         UpdateCurrencyGUI();
     }
 
@@ -27,7 +27,7 @@ public sealed class BooksManager : Component
 
     public void UpdateCurrencyGUI()
     {
-        booksCounter ??= new WalletCounter(world, "TopMenuBooksText");
+        booksCounter ??= new WalletCounter(world, GameTags.TopMenuBooksText);
         booksCounter.Show(GetBooksCount());
     }
 }

@@ -23,7 +23,7 @@ public sealed class CharacterIdentification : Component
 
     protected override void Start()
     {
-        var tagName = isHero ? "PlayerIconImage" : "EnemyIconImage";
+        var tagName = isHero ? GameTags.PlayerIconImage : GameTags.EnemyIconImage;
         var icon = FindWithTag(tagName)?.GetComponent<UiImage>();
         if (icon != null && characterIcon != null) icon.sprite = characterIcon;
     }

@@ -10,8 +10,8 @@ public sealed class CurrencyManager : Component
 
     protected override void Start()
     {
-        coinsCounter = new WalletCounter(world, "TopMenuCoinsText");
-        gemsCounter = new WalletCounter(world, "TopMenuGemsText");
+        coinsCounter = new WalletCounter(world, GameTags.TopMenuCoinsText);
+        gemsCounter = new WalletCounter(world, GameTags.TopMenuGemsText);
         UpdateCurrencyGUI();
     }
 
@@ -36,8 +36,8 @@ public sealed class CurrencyManager : Component
     /// </summary>
     public void UpdateCurrencyGUI()
     {
-        coinsCounter ??= new WalletCounter(world, "TopMenuCoinsText");
-        gemsCounter ??= new WalletCounter(world, "TopMenuGemsText");
+        coinsCounter ??= new WalletCounter(world, GameTags.TopMenuCoinsText);
+        gemsCounter ??= new WalletCounter(world, GameTags.TopMenuGemsText);
         coinsCounter.Show(GetCoinsCount());
         gemsCounter.Show(GetGemsCount());
         FindObjectOfType<BooksManager>()?.UpdateCurrencyGUI();

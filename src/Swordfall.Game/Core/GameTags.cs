@@ -15,6 +15,13 @@ public static class GameTags
     public const string EnemyHealthBar = "EnemyHealthBar";
     public const string PlayerManaBar = "PlayerManaBar";
     public const string EnemyReloadBar = "EnemyReloadBar";
+    public const string PlayerIconImage = "PlayerIconImage";
+    public const string EnemyIconImage = "EnemyIconImage";
+
+    // The wallet's counters in the top menu, which the managers find to show changes.
+    public const string TopMenuCoinsText = "TopMenuCoinsText";
+    public const string TopMenuGemsText = "TopMenuGemsText";
+    public const string TopMenuBooksText = "TopMenuBooksText";
 
     // The camp's stick, which the walker finds at set-up.
     public const string CampSceneMovementJoystick = "CampSceneMovementJoystick";

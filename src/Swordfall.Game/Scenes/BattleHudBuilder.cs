@@ -42,15 +42,15 @@ public static class BattleHudBuilder
         var frame = UiKit.Panel(panel.transform, who + "Portrait", Palette.PanelFill, 90);
         UiKit.Rect(frame).Place(new Vector2(enemy ? 1 : 0, 0), new Vector2(176, 176), Vector2.Zero, new Vector2(enemy ? 1 : 0, 0));
         var icon = UiKit.Icon(frame.transform, who + "Icon", Sprite.BuiltIn("circle"));
-        icon.gameObject.tag = enemy ? "EnemyIconImage" : "PlayerIconImage";
+        icon.gameObject.tag = enemy ? GameTags.EnemyIconImage : GameTags.PlayerIconImage;
         UiKit.Rect(icon.gameObject).Stretch(10);
 
         float x = enemy ? -196 : 196;
-        var hp = Bar(panel.transform, who + "HealthBar", new Vector2(x, 14), new Vector2(500, 54), Palette.Green, enemy ? "EnemyHealthBar" : "PlayerHealthBar", true, enemy);
+        var hp = Bar(panel.transform, who + "HealthBar", new Vector2(x, 14), new Vector2(500, 54), Palette.Green, enemy ? GameTags.EnemyHealthBar : GameTags.PlayerHealthBar, true, enemy);
         if (enemy)
         {
             hud.EnemyPlate = EnemyPlateBuilder.Build(panel.transform, frame.GetComponent<UiImage>()!, new Vector2(x, 76));
-            var reload = Bar(panel.transform, "EnemyReloadBar", new Vector2(x, 134), new Vector2(380, 40), new Color4(1f, 0.82f, 0.2f), "EnemyReloadBar", false, enemy);
+            var reload = Bar(panel.transform, "EnemyReloadBar", new Vector2(x, 134), new Vector2(380, 40), new Color4(1f, 0.82f, 0.2f), GameTags.EnemyReloadBar, false, enemy);
             EnemyPlateBuilder.LabelReload(reload);
             hud.EnemyReload = reload;
             hud.EnemyHealth = hp;
@@ -58,7 +58,7 @@ public static class BattleHudBuilder
         else
         {
             hud.PlayerHealth = hp;
-            hud.PlayerMana = Bar(panel.transform, "PlayerManaBar", new Vector2(x, 84), new Vector2(430, 40), new Color4(0.25f, 0.55f, 1f), "PlayerManaBar", false, enemy);
+            hud.PlayerMana = Bar(panel.transform, "PlayerManaBar", new Vector2(x, 84), new Vector2(430, 40), new Color4(0.25f, 0.55f, 1f), GameTags.PlayerManaBar, false, enemy);
         }
     }
 

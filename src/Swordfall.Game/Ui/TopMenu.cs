@@ -3,6 +3,7 @@ using Swordfall.Engine.Animation;
 using Swordfall.Engine.Core;
 using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
+using Swordfall.Game.Core;
 
 namespace Swordfall.Game.Ui;
 
@@ -13,9 +14,9 @@ public static class TopMenu
     {
         var bar = UiKit.Node(canvas, "TopMenu");
         UiKit.Rect(bar).Place(new Vector2(1, 0), new Vector2(books ? 1020 : 690, 110), new Vector2(-30, 24), new Vector2(1, 0));
-        Pill(bar.transform, "Coins", "coin", "TopMenuCoinsText", 0);
-        Pill(bar.transform, "Gems", "gem", "TopMenuGemsText", 1);
-        if (books) Pill(bar.transform, "Books", "book", "TopMenuBooksText", 2);
+        Pill(bar.transform, "Coins", "coin", GameTags.TopMenuCoinsText, 0);
+        Pill(bar.transform, "Gems", "gem", GameTags.TopMenuGemsText, 1);
+        if (books) Pill(bar.transform, "Books", "book", GameTags.TopMenuBooksText, 2);
         return bar;
     }
 

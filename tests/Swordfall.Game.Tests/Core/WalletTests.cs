@@ -24,11 +24,11 @@ public class WalletTests
         Assert.Equal(125, host.Store.GetInt(ProgressKeys.Coins));
         Assert.Equal(3, host.Store.GetInt(ProgressKeys.Gems));
         Assert.Equal(3, host.Store.GetInt(ProgressKeys.Books));
-        Assert.Equal(("125", "3", "3"), (Counter(host, "TopMenuCoinsText"), Counter(host, "TopMenuGemsText"), Counter(host, "TopMenuBooksText")));
+        Assert.Equal(("125", "3", "3"), (Counter(host, GameTags.TopMenuCoinsText), Counter(host, GameTags.TopMenuGemsText), Counter(host, GameTags.TopMenuBooksText)));
 
         wallet.AddCoins(0);
-        Assert.Equal(2, Pulses(host, "TopMenuCoinsText"));
-        Assert.Equal(1, Pulses(host, "TopMenuGemsText"));
+        Assert.Equal(2, Pulses(host, GameTags.TopMenuCoinsText));
+        Assert.Equal(1, Pulses(host, GameTags.TopMenuGemsText));
 
         // Spenders check first; the wallet itself does not floor.
         wallet.MinusCoins(200);
@@ -43,7 +43,7 @@ public class WalletTests
         host.Store.SetInt(ProgressKeys.Books, 9);
         host.Store.SetInt(ProgressKeys.Gems, 40);
         host.Get<CurrencyManager>().UpdateCurrencyGUI();
-        Assert.Equal("9", Counter(host, "TopMenuBooksText"));
-        Assert.Equal("40", Counter(host, "TopMenuGemsText"));
+        Assert.Equal("9", Counter(host, GameTags.TopMenuBooksText));
+        Assert.Equal("40", Counter(host, GameTags.TopMenuGemsText));
     }
 }

@@ -47,7 +47,7 @@ public class CasesSceneTests
         Assert.Equal(coins + 7, host.Store.GetInt(ProgressKeys.Coins));
         Assert.Equal(gems + 3, host.Store.GetInt(ProgressKeys.Gems));
         Assert.Equal(2, host.Store.GetInt(ProgressKeys.Books));
-        Assert.Equal((coins + 7).ToString(), host.World.FindWithTag("TopMenuCoinsText")!.GetComponent<UiText>()!.text);
+        Assert.Equal((coins + 7).ToString(), host.World.FindWithTag(GameTags.TopMenuCoinsText)!.GetComponent<UiText>()!.text);
         var open = host.Get<OpenCaseSystem>();
         Assert.Equal(1, host.Store.GetInt(ItemKeys.Status(open.swordDrop!.GetComponent<ThatSword>()!.swordKeyCode)));
         Assert.Equal(1, host.Store.GetInt(ItemKeys.Status(open.characterDrop!.GetComponent<CharacterIdentification>()!.characterKeyCode)));

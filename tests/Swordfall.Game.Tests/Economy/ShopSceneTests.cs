@@ -81,7 +81,7 @@ public class ShopSceneTests
         Assert.Equal(bought ? 0 : gems, host.Store.GetInt(ProgressKeys.Gems));
         Assert.Equal(bought ? 500 : 0, host.Store.GetInt(ProgressKeys.Coins));
         Assert.Equal(!bought, buy.buyWindow.activeSelf);
-        Assert.Equal(bought ? "500" : "0", host.World.FindWithTag("TopMenuCoinsText")!.GetComponent<UiText>()!.text);
+        Assert.Equal(bought ? "500" : "0", host.World.FindWithTag(GameTags.TopMenuCoinsText)!.GetComponent<UiText>()!.text);
     }
 
     [Fact]
