@@ -27,11 +27,15 @@ public static class BattleHudBuilder
             icon: Sprite.BuiltIn("pause"));
         UiKit.Rect(pause.gameObject).Place(new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 24), new Vector2(0.5f, 0));
 
-        ThreatMarkersBuilder.Build(canvas.transform);
+        var markers = ThreatMarkersBuilder.Build(canvas.transform);
         var controls = UiKit.Node(canvas.transform, "Controls");
         hud.Controls = controls.AddComponent<UiGroup>();
         Joystick(controls.transform, hud);
         ActionButtons(controls.transform, hud);
+        var keepClear = new List<RectTransform> { hud.Joystick!.handleBase!, UiKit.Rect(hud.Attack!.gameObject), UiKit.Rect(hud.Roll!.gameObject) };
+        foreach (var skill in hud.Skills) keepClear.Add(UiKit.Rect(skill.gameObject));
+        markers.keepClear = keepClear;
+        markers.GetComponent<Battle.Visuals.EnemyMarker>()!.keepClear = keepClear;
         return hud;
     }
 

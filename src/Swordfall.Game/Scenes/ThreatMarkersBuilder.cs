@@ -33,6 +33,7 @@ public static class ThreatMarkersBuilder
             UiKit.Rect(arrow.gameObject).Place(new Vector2(0.5f, 0.5f), new Vector2(ArrowSize, ArrowSize), Vector2.Zero);
             component.markers.Add(new ThreatMarker(root, arrow, Disc / 2 + ArrowSize * 0.35f));
         }
+        component.halfSize = Disc / 2 + ArrowSize * 0.35f;
         var enemyArrow = UiKit.Icon(layer.transform, "EnemyMarker", Sprite.BuiltIn("arrow_2"), new Color4(1f, 0.85f, 0.2f));
         UiKit.Rect(enemyArrow.gameObject).Place(Vector2.Zero, new Vector2(64, 64), Vector2.Zero, new Vector2(0.5f, 1f));
         layer.AddComponent<EnemyMarker>().arrow = enemyArrow;

@@ -147,6 +147,9 @@ public class BattleFramingTests
             (hero - ahead * 11, true, new[] { 1, 2, 3 }),
             (hero + right * 14, true, new[] { 7, 0, 1 }),
             (hero - right * 14, true, new[] { 3, 4, 5 }),
+            // Behind and to a side: the bottom corners, where the joystick and the buttons are.
+            (hero - ahead * 9 - right * 7, true, new[] { 2, 3, 4 }),
+            (hero - ahead * 9 + right * 7, true, new[] { 0, 1, 2 }),
             (hero + ahead * 4, false, Array.Empty<int>()),
             (hero - ahead * 30, false, Array.Empty<int>()),
         };
@@ -164,6 +167,9 @@ public class BattleFramingTests
             Assert.True(fromEdge < 300, $"the marker {box} stands at an edge");
             var arrow = markers.markers[0].Arrow.GetComponent<RectTransform>()!.GetCanvasRect();
             Assert.True(arrow.x >= 0 && arrow.y >= 0 && arrow.xMax <= canvas.X && arrow.yMax <= canvas.Y, $"so does its arrow {arrow}");
+            // The player's thumbs are on the controls: a marker under them would not be seen.
+            foreach (var control in markers.keepClear.Select(c => c.GetCanvasRect()))
+                Assert.False(Overlap(box, control) || Overlap(arrow, control), $"the marker {box} or its arrow {arrow} covers a control at {control}");
         }
 
         circle.transform.position = new Vector3(hero.X, circle.transform.position.Y, hero.Z) - ahead * 11;
@@ -172,6 +178,8 @@ public class BattleFramingTests
         host.Step();
         Assert.Equal(0, markers.Showing);
     }
+
+    private static bool Overlap(UiRect a, UiRect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
     [Fact]
     public void A_blast_by_the_hero_shakes_the_camera_briefly_within_bounds_never_while_paused_and_not_at_all_with_shake_off()

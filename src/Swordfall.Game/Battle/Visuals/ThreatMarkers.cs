@@ -26,6 +26,11 @@ public sealed class ThreatMarkers : Component
     /// <summary>Space kept free at the screen's edges (left, top, right, bottom): the HUD's panels and buttons.</summary>
     public Vector4 insets { get; set; } = new(120, 260, 120, 150);
 
+    /// <summary>The HUD's controls a marker never covers.</summary>
+    public List<RectTransform> keepClear { get; set; } = new();
+    /// <summary>Half a marker's reach from its centre, its arrow included, in canvas pixels.</summary>
+    public float halfSize { get; set; } = 60;
+
     /// <summary>How many markers show now (tests).</summary>
     public int Showing { get; private set; }
 
@@ -54,7 +59,7 @@ public sealed class ThreatMarkers : Component
                 if (new Vector2(at.X - heroAt.X, at.Z - heroAt.Z).Length() > ThreatRange) continue;
                 ScreenProjection.Locate(world, camera, at, out var direction, out bool onScreen, OnScreenMargin);
                 if (onScreen) continue;
-                Show(markers[shown++], EdgeMarkerPlacement.Place(direction, area));
+                Show(markers[shown++], EdgeMarkerPlacement.Place(direction, area, keepClear, halfSize));
             }
         }
         for (int i = shown; i < markers.Count; i++) markers[i].Root.SetActive(false);
