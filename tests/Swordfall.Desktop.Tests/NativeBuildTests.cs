@@ -1,3 +1,8 @@
+using Swordfall.Engine.Platform.Fakes;
+using Swordfall.Engine.Storage;
+using Swordfall.Game.Core;
+using Swordfall.PromoService.Tests.Support;
+
 namespace Swordfall.Desktop.Tests;
 
 /// <summary>
@@ -26,8 +31,8 @@ public sealed class NativeBuildTests : IDisposable
     {
         var native = RequireNativeBuild();
         var xvfbRun = Xvfb.RequireXvfbRun();
-        string[] camp = ["--lang", "1", "--scene", Game.Core.SceneNames.Camp, "--screenshot-at", "1.5"];
-        string[] battle = ["--lang", "0", "--scene", Game.Core.SceneNames.Game, "--autoplay", "--screenshot-at", "6"];
+        string[] camp = ["--lang", "1", "--scene", SceneNames.Camp, "--screenshot-at", "1.5"];
+        string[] battle = ["--lang", "0", "--scene", SceneNames.Game, "--autoplay", "--screenshot-at", "6"];
 
         // The camp holds text in the Russian culture's formats, icons, meshes and the fog shader.
         Assert.Equal(0, DifferingPixels(Shot(xvfbRun, GameProgram.Runtime, "camp-runtime", camp), Shot(xvfbRun, native, "camp-native", camp)));
@@ -42,6 +47,25 @@ public sealed class NativeBuildTests : IDisposable
         Assert.Contains("Sounds made: every clip is ready", File.ReadAllText(Path.Combine(temp, "battle-native", "swordfall.log")));
         int differing = DifferingPixels(runtimeBattle, nativeBattle);
         Assert.True(differing < 1280 * 720 / 500, $"{differing} pixels of the battle at 6 s differ between the runtime and the native build");
+    }
+
+    [SkippableFact]
+    public async Task The_native_build_asks_the_promo_service_and_pays_the_referrals_it_counts()
+    {
+        var native = RequireNativeBuild();
+        var xvfbRun = Xvfb.RequireXvfbRun();
+        const string own = "native-50917";
+        using var service = await ServiceProcess.StartAsync(["--data-dir", Path.Combine(temp, "service")]);
+        using var http = new HttpClient { BaseAddress = service.Address };
+        // The owner's post and three players who entered the code; the store knew of one.
+        for (int i = 0; i < 4; i++)
+            (await http.PostAsync("/api/promo.php", new FormUrlEncodedContent([new("RankField", "promocode=" + own)]))).EnsureSuccessStatusCode();
+        var (data, _) = PromoWindowTests.Prepare(temp, "referral", own);
+        var run = Xvfb.Run(xvfbRun, native.File, native.Args(["--data-dir", data, "--promo-url", service.Address.GetLeftPart(UriPartial.Authority), "--frames", "240"]),
+            TimeSpan.FromSeconds(120));
+        Assert.True(run.ExitCode == 0, run.Describe());
+        using var store = SqliteProgressStore.Open(data, new MemoryLog(), null, () => DateTime.UtcNow);
+        Assert.Equal(3, store.GetInt(ProgressKeys.YourPromoReferalsCount));
     }
 
     private static GameProgram RequireNativeBuild()
