@@ -94,12 +94,8 @@ public sealed class NativeBuildTests : IDisposable
         return shot;
     }
 
-    private static int DifferingPixels(string first, string second)
-    {
-        var (a, b) = (PngImage.Decode(File.ReadAllBytes(first)), PngImage.Decode(File.ReadAllBytes(second)));
-        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        return Enumerable.Range(0, a.Width * a.Height).Count(i => a.Rgb(i % a.Width, i / a.Width) != b.Rgb(i % a.Width, i / a.Width));
-    }
+    private static int DifferingPixels(string first, string second) =>
+        PngImage.DifferingPixels(PngImage.Decode(File.ReadAllBytes(first)), PngImage.Decode(File.ReadAllBytes(second)));
 
     public void Dispose() => Directory.Delete(temp, recursive: true);
 }
