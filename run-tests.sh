@@ -20,12 +20,21 @@ if [ ${#need_pkgs[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq "${need_pkgs[@]}" >/dev/null
 fi
 
+# The player's build, the native one, published first (it installs clang and zlib when missing):
+# the desktop tests run it beside the runtime build and expect the same game.
+native_build=$(mktemp -d)
+cleanup() { rm -rf "$native_build"; }
+trap cleanup EXIT
+echo "run-tests: publishing the native build"
+scripts/publish.sh "$native_build"
+export SWORDFALL_NATIVE_BUILD=$native_build
+
 # A throwaway PostgreSQL cluster for the promo service's tests; stopped on exit.
 if [ -f scripts/test-postgres.sh ]; then
   # shellcheck source=scripts/test-postgres.sh
   source scripts/test-postgres.sh
   test_postgres_start || echo "run-tests: WARNING: PostgreSQL could not be started; its tests will fail in CI" >&2
-  trap test_postgres_stop EXIT
+  cleanup() { test_postgres_stop; rm -rf "$native_build"; }
 fi
 
 dotnet test Swordfall.slnx -c Release "$@"

@@ -22,6 +22,11 @@ public static class Program
             return 0;
         }
         try { return new DesktopHost(options).Run(); }
-        finally { StartupTrace.Print(); }
+        finally
+        {
+            // The start-up bench times whole processes: this shows what the way out adds.
+            StartupTrace.Mark("closed");
+            StartupTrace.Print();
+        }
     }
 }

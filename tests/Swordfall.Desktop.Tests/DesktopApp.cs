@@ -23,8 +23,7 @@ public static class DesktopApp
         Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
 
     // A test of anything but the connectivity watch must not hang on this machine's own network.
-    public static IEnumerable<string> Args(params string[] options) =>
-        new[] { Dll }.Concat(options.Contains("--offline") ? options : [.. options, "--online"]);
+    public static IEnumerable<string> Args(params string[] options) => GameProgram.Runtime.Args(options);
 
     /// <summary>
     /// A promo service that is down (nothing listens on the discard port) on a network that is up:

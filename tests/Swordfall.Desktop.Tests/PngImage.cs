@@ -33,6 +33,13 @@ public sealed class PngImage
         return Pixels[i] << 16 | Pixels[i + 1] << 8 | Pixels[i + 2];
     }
 
+    /// <summary>How many pixels of two pictures of one size differ in colour.</summary>
+    public static int DifferingPixels(PngImage a, PngImage b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        return Enumerable.Range(0, a.Width * a.Height).Count(i => a.Rgb(i % a.Width, i / a.Width) != b.Rgb(i % a.Width, i / a.Width));
+    }
+
     public static PngImage Decode(byte[] file)
     {
         if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(Signature)) throw new InvalidDataException("not a PNG: bad signature");

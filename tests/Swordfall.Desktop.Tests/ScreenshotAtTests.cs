@@ -14,8 +14,7 @@ public sealed class ScreenshotAtTests : IDisposable
         var xvfbRun = Xvfb.RequireXvfbRun();
         var shots = new[] { "first", "second" }.Select(name => Shot(xvfbRun, name)).ToArray();
         var (a, b) = (PngImage.Decode(File.ReadAllBytes(shots[0])), PngImage.Decode(File.ReadAllBytes(shots[1])));
-        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
-        int differing = Enumerable.Range(0, a.Width * a.Height).Count(i => a.Rgb(i % a.Width, i / a.Width) != b.Rgb(i % a.Width, i / a.Width));
+        int differing = PngImage.DifferingPixels(a, b);
         Assert.True(differing == 0, $"{differing} pixels differ between two runs of seed 39 at 1.5 s");
         RealPicture.Check(shots[0]);
         // The rings glow in their own orange. Drawn from the world's origin instead of the camera

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using Swordfall.Engine.Platform;
 
 namespace Swordfall.Engine.Core;
 
 /// <summary>Behaviour attached to a game object. Override the lifecycle methods you need.</summary>
+[DynamicallyAccessedMembers(FrameHooks.Looked)]
 public abstract class Component
 {
     private bool enabledField = true;

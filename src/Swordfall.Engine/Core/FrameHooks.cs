@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Swordfall.Engine.Core;
@@ -9,11 +10,21 @@ namespace Swordfall.Engine.Core;
 /// </summary>
 internal static class FrameHooks
 {
+    // What the look-up reads; Component carries the same annotation, so a trimmed (native) build keeps
+    // these methods visible on every component type.
+    internal const DynamicallyAccessedMemberTypes Looked = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> ByType = new();
 
-    public static (bool Update, bool LateUpdate) Of(Type type) => ByType.GetOrAdd(type, static t => (Overrides(t, "Update"), Overrides(t, "LateUpdate")));
+    public static (bool Update, bool LateUpdate) Of([DynamicallyAccessedMembers(Looked)] Type type)
+    {
+        if (ByType.TryGetValue(type, out var hooks)) return hooks;
+        hooks = (Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+        ByType.TryAdd(type, hooks);
+        return hooks;
+    }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(Looked)] Type type, string method)
     {
         try { return type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component); }
         catch (AmbiguousMatchException) { return true; } // a hiding method besides the override: keep calling it, as before

@@ -23,7 +23,7 @@ public sealed class SandboxStore : IPurchaseService
     {
         this.pendingFile = pendingFile;
         if (pendingFile != null && File.Exists(pendingFile))
-            foreach (var (tx, product) in JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(pendingFile)) ?? new())
+            foreach (var (tx, product) in JsonSerializer.Deserialize(File.ReadAllText(pendingFile), PendingPurchasesJson.Default.DictionaryStringString) ?? new())
                 pending[tx] = product;
     }
 
@@ -96,7 +96,7 @@ public sealed class SandboxStore : IPurchaseService
     {
         if (pendingFile == null) return;
         var temp = pendingFile + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(pending));
+        File.WriteAllText(temp, JsonSerializer.Serialize(pending, PendingPurchasesJson.Default.DictionaryStringString));
         File.Move(temp, pendingFile, overwrite: true);
     }
 }

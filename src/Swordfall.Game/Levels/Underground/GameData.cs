@@ -9,8 +9,6 @@ namespace Swordfall.Game.Levels.Underground;
 /// </summary>
 public sealed class GameData
 {
-    private static readonly JsonSerializerOptions Json = new() { UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip };
-
     [JsonPropertyName("fogColor")] public required FogColorData fogColor { get; init; }
     [JsonPropertyName("locationKeyCode")] public required string locationKeyCode { get; init; }
     [JsonPropertyName("enemyDifficult")] public required string enemyDifficult { get; init; }
@@ -20,7 +18,7 @@ public sealed class GameData
     [JsonPropertyName("fogEndValue")] public required float fogEndValue { get; init; }
     [JsonPropertyName("enableFog")] public required bool enableFog { get; init; }
 
-    public string ToJson() => JsonSerializer.Serialize(this, Json);
+    public string ToJson() => JsonSerializer.Serialize(this, UndergroundJson.Default.GameData);
 
     /// <summary>Reads a stored record; false (with the reason) for text that is not a whole record.</summary>
     public static bool TryParse(string text, out GameData? record, out string problem)
@@ -30,7 +28,7 @@ public sealed class GameData
         if (string.IsNullOrWhiteSpace(text)) { problem = "no record is stored"; return false; }
         try
         {
-            record = JsonSerializer.Deserialize<GameData>(text, Json);
+            record = JsonSerializer.Deserialize(text, UndergroundJson.Default.GameData);
         }
         catch (JsonException e)
         {

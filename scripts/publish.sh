@@ -1,0 +1,23 @@
+#!/usr/bin/env bash
+# The player's build: the desktop game as one native executable for linux-x64 (no JIT, nothing
+# compiled or loaded at start), with its content and assets beside it.
+#   scripts/publish.sh [OUT]     # OUT defaults to out/linux-x64
+# Native compilation links with clang and zlib; both come from Debian and are installed here when
+# missing.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out=${1:-out/linux-x64}
+
+need=()
+command -v clang >/dev/null 2>&1 || need+=(clang)
+dpkg -s zlib1g-dev >/dev/null 2>&1 || need+=(zlib1g-dev)
+if ((${#need[@]})); then
+  echo "publish: installing ${need[*]}" >&2
+  if [ "$(id -u)" = 0 ]; then sudo=""; else sudo="sudo"; fi
+  # A fresh machine has no package lists yet; try the install first, and update only if it fails.
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${need[@]}" >/dev/null 2>&1 ||
+    { $sudo apt-get update -qq && DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${need[@]}" >/dev/null; }
+fi
+
+dotnet publish src/Swordfall.Desktop -c Release -r linux-x64 -o "$out" -nologo -v q "${@:2}"
+echo "publish: $out/Swordfall"
