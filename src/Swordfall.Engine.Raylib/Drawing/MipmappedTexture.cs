@@ -22,7 +22,15 @@ internal static class MipmappedTexture
     /// Turns what was drawn into <paramref name="target"/> into a mipmapped texture of the same
     /// orientation, and frees the target. <paramref name="chain"/> is what was uploaded.
     /// </summary>
-    public static unsafe Texture2D FromRenderTexture(RenderTexture2D target, out byte[] chain)
+    public static Texture2D FromRenderTexture(RenderTexture2D target, out byte[] chain)
+    {
+        var t = target.Texture;
+        chain = ReadChain(target);
+        return Upload(chain, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8);
+    }
+
+    /// <summary>The mipmap chain of what was drawn into <paramref name="target"/>, which is freed.</summary>
+    public static unsafe byte[] ReadChain(RenderTexture2D target)
     {
         var t = target.Texture;
         var image = LoadImageFromTexture(t);
@@ -31,9 +39,9 @@ internal static class MipmappedTexture
             if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
                 throw new InvalidOperationException("A drawn texture could not be read back.");
             var top = new ReadOnlySpan<byte>(image.Data, t.Width * t.Height * 4);
-            chain = new byte[MipChain.ChainSize(t.Width, t.Height, 4)];
+            var chain = new byte[MipChain.ChainSize(t.Width, t.Height, 4)];
             MipChain.Build(top, t.Width, t.Height, 4, chain);
-            return Upload(chain, t.Width, t.Height, PixelFormat.UncompressedR8G8B8A8);
+            return chain;
         }
         finally
         {

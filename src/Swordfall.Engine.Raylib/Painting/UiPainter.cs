@@ -40,6 +40,7 @@ internal sealed class UiPainter
     public void Paint(World world)
     {
         k = world.CanvasScale;
+        icons.CanvasScale = k;
         canvasSize = world.CanvasSize;
         ElementsLastFrame = 0;
         CollectCanvases(world);
@@ -157,13 +158,14 @@ internal sealed class UiPainter
     {
         Flush();
         Texture2D tex;
+        float shown = MathF.Max(px.Z, px.W);
         if (img.sprite!.Kind == SpriteKind.ModelIcon) { if (!models.TryGet(img.sprite, out tex)) return; }
-        else if (icons.IsDrawn(img.sprite.Key)) tex = icons.Get(img.sprite.Key);
+        else if (icons.IsDrawn(img.sprite.Key, shown)) tex = icons.Get(img.sprite.Key, shown);
         else
         {
             // Its first showing draws the icon into its own texture, where no clip of ours belongs.
             scissor.Suspend();
-            tex = icons.Get(img.sprite.Key);
+            tex = icons.Get(img.sprite.Key, shown);
             scissor.Resume();
         }
         var dst = new Rectangle(px.X, px.Y, px.Z, px.W);

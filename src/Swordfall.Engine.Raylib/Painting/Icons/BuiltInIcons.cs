@@ -10,10 +10,15 @@ namespace Swordfall.Engine.Raylib.Painting.Icons;
 /// screen they come out smooth (downscaling is the anti-aliasing). An icon is drawn the first time
 /// it is shown, under the drawing the game's <see cref="IconRegistry"/> binds to its name: drawing
 /// all of them up front held the first frame back by a third of a second on a software renderer.
+/// While the screen is small enough that no icon shows larger than half the texture, an icon gets
+/// the chain without its top level, which trilinear sampling never reads at that size: a quarter
+/// of the upload, the same pixels. Shown larger later (a bigger window), it is drawn again whole.
 /// </summary>
 internal sealed class BuiltInIcons : IDisposable
 {
     public const int TextureSize = 512;
+    private const int HalfSize = TextureSize / 2;
+    private const int TopLevelBytes = TextureSize * TextureSize * 4;
 
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
@@ -30,21 +35,35 @@ internal sealed class BuiltInIcons : IDisposable
     /// <summary>The game's names for the icons; set before each frame is painted.</summary>
     public IconRegistry? Names { get; set; }
 
-    /// <summary>False until the icon's texture exists: getting it then draws it, so no clip may be active.</summary>
-    public bool IsDrawn(string name) => textures.ContainsKey(name) || (reportedUnknown.Contains(name) && unknown != null);
+    /// <summary>Screen pixels per canvas pixel; set before each frame is painted.</summary>
+    public float CanvasScale { get; set; } = 1f;
 
-    /// <summary>The icon's texture; unknown names get a neutral tile and one log line each.</summary>
-    public Texture2D Get(string name)
+    /// <summary>
+    /// False until the icon's texture exists with the detail <paramref name="shown"/> screen pixels need: getting
+    /// it then draws it, so no clip may be active.
+    /// </summary>
+    public bool IsDrawn(string name, float shown = TextureSize) =>
+        textures.TryGetValue(name, out var t) ? Enough(t, shown) : reportedUnknown.Contains(name) && unknown != null;
+
+    private bool Enough(Texture2D t, float shown) => IconDetail.Enough(t.Width, TextureSize, shown, CanvasScale);
+
+    /// <summary>The icon's texture for a showing <paramref name="shown"/> screen pixels wide; unknown names get a neutral tile and one log line each.</summary>
+    public Texture2D Get(string name, float shown = TextureSize)
     {
-        if (textures.TryGetValue(name, out var t)) return t;
+        if (textures.TryGetValue(name, out var t))
+        {
+            if (Enough(t, shown)) return t;
+            UnloadTexture(t);
+            textures.Remove(name);
+        }
         if (Names != null && Names.TryGet(name, out var art))
         {
-            t = Make(art.ToString(), Painter(art));
+            t = Make(art.ToString(), Painter(art), IconDetail.HalfWillDo(TextureSize, shown, CanvasScale));
             textures[name] = t;
             return t;
         }
         if (reportedUnknown.Add(name)) log.Warning($"Unknown built-in sprite '{name}'");
-        unknown ??= Make("Unknown", SymbolIcons.Unknown);
+        unknown ??= Make("Unknown", SymbolIcons.Unknown, small: false);
         return unknown.Value;
     }
 
@@ -65,17 +84,21 @@ internal sealed class BuiltInIcons : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(art), art, "No drawing for this icon."),
     };
 
-    /// <summary>From the cache when this build drew it before, else drawn now (and cached).</summary>
-    private Texture2D Make(string key, Action<IconPen> paint)
+    /// <summary>From the cache when this build drew it before, else drawn now (and cached); <paramref name="small"/> leaves out the top level.</summary>
+    private Texture2D Make(string key, Action<IconPen> paint, bool small)
     {
-        if (cache?.TryTake(key) is { } kept)
-            return Drawing.MipmappedTexture.Upload(kept, TextureSize, TextureSize, PixelFormat.UncompressedR8G8B8A8);
-        var texture = Render(paint, out var chain);
-        cache?.Save(key, chain.AsSpan(0, TextureSize * TextureSize * 4));
-        return texture;
+        var chain = cache?.TryTake(key);
+        if (chain == null)
+        {
+            chain = Render(paint);
+            cache?.Save(key, chain.AsSpan(0, TopLevelBytes));
+        }
+        return small
+            ? Drawing.MipmappedTexture.Upload(chain.AsSpan(TopLevelBytes), HalfSize, HalfSize, PixelFormat.UncompressedR8G8B8A8)
+            : Drawing.MipmappedTexture.Upload(chain, TextureSize, TextureSize, PixelFormat.UncompressedR8G8B8A8);
     }
 
-    private static Texture2D Render(Action<IconPen> paint, out byte[] chain)
+    private static byte[] Render(Action<IconPen> paint)
     {
         var rt = LoadRenderTexture(TextureSize, TextureSize);
         BeginTextureMode(rt);
@@ -88,7 +111,7 @@ internal sealed class BuiltInIcons : IDisposable
         Drawing.BlendModes.End();
         Rlgl.EnableBackfaceCulling();
         EndTextureMode();
-        return Drawing.MipmappedTexture.FromRenderTexture(rt, out chain);
+        return Drawing.MipmappedTexture.ReadChain(rt);
     }
 
     public void Dispose()
