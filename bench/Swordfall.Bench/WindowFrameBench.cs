@@ -30,13 +30,13 @@ public static class WindowFrameBench
 
         // Warm-up: shaders compile and meshes upload on first use.
         for (int i = 0; i < 60; i++) { empty.Frame(BattleSession.Step); window.Present(empty, renderer); }
-        for (int i = 0; i < 120; i++) { session.Frame(); window.Present(session.World, renderer); }
+        for (int i = 0; i < WarmUpBattleFrames; i++) { session.Frame(); window.Present(session.World, renderer); }
 
         var emptyBefore = TimeEmpty(window, renderer, empty, emptyFrames);
         var battle = new FrameTimes();
         var raw = new FrameTimes();
         long meshes = 0, maxMeshes = 0, drawBytes = 0;
-        int loads = 0, rawMeshes = 0, sinceLoad = 0;
+        int loads = 0, rawMeshes = 0, sinceLoad = WarmUpBattleFrames;
         // What each battle frame did, to name the slowest: a hitch of the game's own shows here.
         var details = new List<FrameDetail>(battleFrames);
         using var rawLoop = new RawLitLoop();
@@ -111,6 +111,8 @@ public static class WindowFrameBench
         }
         return string.Join(Environment.NewLine, rows);
     }
+
+    private const int WarmUpBattleFrames = 120;
 
     private readonly record struct FrameDetail(double Ms, double UpdateMs, int Round, int SinceLoad, bool EndWindow, int Collections, long Bytes, int Meshes);
 

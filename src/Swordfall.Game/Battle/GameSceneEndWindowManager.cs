@@ -1,5 +1,6 @@
 using Swordfall.Game.Audio;
 using Swordfall.Engine.Core;
+using Swordfall.Engine.Rendering;
 using Swordfall.Engine.Ui;
 using Swordfall.Game.Core;
 using Swordfall.Game.Economy;
@@ -64,6 +65,11 @@ public sealed class GameSceneEndWindowManager : Component, IRewardedAdTarget
         // Made with the load when it can be, so the battle's last frame builds nothing.
         if (FindObjectOfType<CurrencyManager>() != null) _ = Ledger;
         _ = EndSteps;
+        // Their icons, and the beaten enemy's portrait, are drawn with the load: the first victory's windows stalled a frame drawing them.
+        PicturesToPrepare.Under(firstEndWindow);
+        PicturesToPrepare.Under(defeatedWindow);
+        PicturesToPrepare.Under(endWindowParentObject);
+        if (EnemyIcon() is { } icon && world.ActiveScene is { } scene) PicturesToPrepare.Add(scene, icon);
         firstEndWindow?.SetActive(false);
         defeatedWindow?.SetActive(false);
         endWindowParentObject?.SetActive(false);
@@ -107,7 +113,7 @@ public sealed class GameSceneEndWindowManager : Component, IRewardedAdTarget
                 return Wait.Seconds(firstEndWindowDuration);
             case 2 when Won:
                 defeatedWindow?.SetActive(true);
-                var icon = levelMapDataBox?.enemyTemplate?.GetComponent<CharacterIdentification>()?.characterIcon;
+                var icon = EnemyIcon();
                 if (defeatedWindowEnemyImage != null && icon != null) defeatedWindowEnemyImage.sprite = icon;
                 sfxManager?.PlayStartBattleSFX();
                 return Wait.Seconds(defeatedWindowDuration);
@@ -119,6 +125,8 @@ public sealed class GameSceneEndWindowManager : Component, IRewardedAdTarget
                 return null;
         }
     }
+
+    private Sprite? EnemyIcon() => levelMapDataBox?.enemyTemplate?.GetComponent<CharacterIdentification>()?.characterIcon;
 
     private void ShowEndWindow()
     {
