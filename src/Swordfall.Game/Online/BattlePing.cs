@@ -52,9 +52,21 @@ public sealed class BattlePing
         {
             Wake.Wait();
             // Not awaited here: a service that hangs must not hold back the pings of later battles.
-            while (Queued.TryDequeue(out var ping)) ping.Start();
+            while (Queued.TryDequeue(out var ping))
+            {
+                // The one worker must outlive a ping that could not even start, or every later ping is lost.
+                try { ping.Start(); }
+                catch (Exception e) { ping.Report(LogLevel.Error, ErrorLine + e.Message); }
+            }
         }
     }
+
+    private const string ErrorLine = "WWW Data Send Error: ";
+
+    private static readonly SendOrPostCallback WriteLine = state => ((Line)state!).Write();
+
+    // Written at the scene's step of a frame, on the game's thread, as every answer is.
+    private void Report(LogLevel level, string text) => mainThread.Post(WriteLine, new Line(log, level, text));
 
     private void Start()
     {
@@ -66,14 +78,10 @@ public sealed class BattlePing
     /// <summary>One ping on its way; its answer is read on the worker's side and logged on the game's.</summary>
     private sealed record Sent(BattlePing Ping, WebRequest Request)
     {
-        private static readonly SendOrPostCallback Write = state => ((Line)state!).Write();
-
         public void Answer()
         {
-            var line = Request.Failed
-                ? new Line(Ping.log, LogLevel.Error, "WWW Data Send Error: " + Request.Error)
-                : new Line(Ping.log, LogLevel.Info, "Form upload completed!");
-            Ping.mainThread.Post(Write, line);
+            if (Request.Failed) Ping.Report(LogLevel.Error, ErrorLine + Request.Error);
+            else Ping.Report(LogLevel.Info, "Form upload completed!");
         }
     }
 
