@@ -15,20 +15,28 @@ public static class FrameAllocationBench
         var perFrame = new List<long>(frames);
         // Whether a collection ran during the frame: the per-thread count has been suspected of jumping then.
         var collected = new List<bool>(frames);
+        // Whether the runtime replaced its cast cache during the frame (read between frames, outside the count).
+        var castCache = new CastCacheWatch();
+        var castGrew = new List<bool>(frames);
+        var castGrowths = new List<(int Frame, long Bytes, long TableBytes)>();
         long loadBytes = 0;
         int loads = 0;
         int battlesBefore = session.Battles;
         for (int i = 0; i < frames; i++)
         {
+            object? tableBefore = castCache.Current;
             int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             bool reloaded = session.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool grew = !ReferenceEquals(castCache.Current, tableBefore);
             if (reloaded) { loadBytes += bytes; loads++; }
             else
             {
                 perFrame.Add(bytes);
                 collected.Add(GC.CollectionCount(0) != collections);
+                castGrew.Add(grew);
+                if (grew) castGrowths.Add((perFrame.Count - 1, bytes, castCache.Bytes));
             }
         }
 
@@ -40,18 +48,22 @@ public static class FrameAllocationBench
 
         var all = Figures.Of(perFrame);
         var withoutCollections = Figures.Of(perFrame.Where((_, i) => !collected[i]).ToList());
+        var withoutCastCache = Figures.Of(perFrame.Where((_, i) => !castGrew[i]).ToList());
         int largestAt = perFrame.IndexOf(all.Max);
         var rows = new List<string>
         {
-            "| measure | every frame | frames without a collection |", "| --- | --- | --- |",
-            $"| frames measured (scene-load frames left out) | {all.Count:N0} ({session.Battles - battlesBefore} battles) | {withoutCollections.Count:N0} |",
-            $"| **managed bytes per frame, mean** | **{all.Mean:F1}** | {withoutCollections.Mean:F1} |",
-            $"| frames that allocated nothing | {all.ZeroShare:F2} % | {withoutCollections.ZeroShare:F2} % |",
-            $"| bytes in a frame, median / p99 / max | {all.Median} / {all.P99} / {all.Max} | {withoutCollections.Median} / {withoutCollections.P99} / {withoutCollections.Max} |",
-            $"| frames with a collection (gen 0 or more) during them | {collected.Count(c => c)} | |",
-            $"| a collection during the largest frame | {(largestAt >= 0 && collected[largestAt] ? "yes" : "no")} | |",
-            $"| scene load for the next battle, mean | {(loads > 0 ? loadBytes / loads / 1024.0 : 0):F0} KiB | |",
+            "| measure | every frame | frames without a collection | frames in which the runtime's cast cache did not grow |", "| --- | --- | --- | --- |",
+            $"| frames measured (scene-load frames left out) | {all.Count:N0} ({session.Battles - battlesBefore} battles) | {withoutCollections.Count:N0} | {withoutCastCache.Count:N0} |",
+            $"| **managed bytes per frame, mean** | **{all.Mean:F2}** | {withoutCollections.Mean:F2} | {withoutCastCache.Mean:F2} |",
+            $"| frames that allocated nothing | {all.ZeroShare:F2} % | {withoutCollections.ZeroShare:F2} % | {withoutCastCache.ZeroShare:F2} % |",
+            $"| bytes in a frame, median / p99 / max | {all.Median} / {all.P99} / {all.Max} | {withoutCollections.Median} / {withoutCollections.P99} / {withoutCollections.Max} | {withoutCastCache.Median} / {withoutCastCache.P99} / {withoutCastCache.Max} |",
+            $"| frames with a collection (gen 0 or more) during them | {collected.Count(c => c)} | | |",
+            $"| a collection during the largest frame | {(largestAt >= 0 && collected[largestAt] ? "yes" : "no")} | | |",
+            $"| frames in which the runtime grew its cast cache (its table replaced, by any thread) | {(castCache.Available ? castGrowths.Count.ToString("N0") : "not readable on this runtime")} | | |",
+            $"| scene load for the next battle, mean | {(loads > 0 ? loadBytes / loads / 1024.0 : 0):F0} KiB | | |",
         };
+        foreach (var (frame, bytes, tableBytes) in castGrowths)
+            rows.Add($"| the cast cache grew to {tableBytes:N0} B in measured frame {frame:N0}: {bytes:N0} B on the game's thread in that frame | | | |");
         var top = sampler.Top(12);
         if (top.Count > 0)
         {

@@ -30,13 +30,15 @@ public static class WindowFrameBench
 
         // Warm-up: shaders compile and meshes upload on first use.
         for (int i = 0; i < 60; i++) { empty.Frame(BattleSession.Step); window.Present(empty, renderer); }
-        for (int i = 0; i < 120; i++) { session.Frame(); window.Present(session.World, renderer); }
+        for (int i = 0; i < WarmUpBattleFrames; i++) { session.Frame(); window.Present(session.World, renderer); }
 
         var emptyBefore = TimeEmpty(window, renderer, empty, emptyFrames);
         var battle = new FrameTimes();
         var raw = new FrameTimes();
         long meshes = 0, maxMeshes = 0, drawBytes = 0;
-        int loads = 0, rawMeshes = 0;
+        int loads = 0, rawMeshes = 0, sinceLoad = WarmUpBattleFrames;
+        // What each battle frame did, to name the slowest: a hitch of the game's own shows here.
+        var details = new List<FrameDetail>(battleFrames);
         using var rawLoop = new RawLitLoop();
         // Rounds of battle, each followed by the raw loop drawing the battle's mean mesh count so far:
         // short rounds put both through the same moments of a shared machine, so a burst of other
@@ -45,14 +47,21 @@ public static class WindowFrameBench
         {
             for (int i = 0; i < battleFrames / Rounds && !window.ShouldClose; i++)
             {
+                int collections = GC.CollectionCount(0);
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 bool reloaded = session.Frame();
+                long t1 = Stopwatch.GetTimestamp();
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 window.Present(session.World, renderer);
-                drawBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+                long b1 = GC.GetAllocatedBytesForCurrentThread();
+                drawBytes += b1 - b0;
                 double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                sinceLoad = reloaded ? 0 : sinceLoad + 1;
                 if (reloaded) { loads++; continue; } // a scene load is not a frame of battle
                 battle.Add(ms);
+                details.Add(new FrameDetail(ms, Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, round, sinceLoad,
+                    session.BattleOver, GC.CollectionCount(0) - collections, b1 - a0, renderer.MeshesDrawn));
                 meshes += renderer.MeshesDrawn;
                 maxMeshes = Math.Max(maxMeshes, renderer.MeshesDrawn);
             }
@@ -93,6 +102,7 @@ public static class WindowFrameBench
             $"a second run of {battleFrames / 2} battle frames in a child process; {pixelNote}):",
             "",
         };
+        rows.InsertRange(rows.FindIndex(r => r.StartsWith("Pixels shaded", StringComparison.Ordinal)), SlowestRows(details, 10));
         if (pixels != null)
         {
             rows.Add("| frames | count | mean | median | p99 | max |");
@@ -102,7 +112,24 @@ public static class WindowFrameBench
         return string.Join(Environment.NewLine, rows);
     }
 
+    private const int WarmUpBattleFrames = 120;
+
+    private readonly record struct FrameDetail(double Ms, double UpdateMs, int Round, int SinceLoad, bool EndWindow, int Collections, long Bytes, int Meshes);
+
+    private static IEnumerable<string> SlowestRows(List<FrameDetail> details, int count)
+    {
+        yield return "";
+        yield return "The slowest battle frames, with what happened in them (update = the game's frame, draw = the rest; frame = frames since the battle's load):";
+        yield return "";
+        yield return "| ms | update ms | draw ms | round | frame | end window | collections | managed bytes | meshes |";
+        yield return "| --- | --- | --- | --- | --- | --- | --- | --- | --- |";
+        foreach (var d in details.OrderByDescending(d => d.Ms).Take(count))
+            yield return $"| {d.Ms:F1} | {d.UpdateMs:F2} | {d.Ms - d.UpdateMs:F1} | {d.Round + 1} | {d.SinceLoad} | {(d.EndWindow ? "yes" : "no")} | {d.Collections} | {d.Bytes:N0} | {d.Meshes} |";
+        yield return "";
+    }
+
     /// <summary>The bench's 1280×720 window, uncapped: the frame's own cost, not the pacing.</summary>
+
     internal static RaylibWindow OpenWindow()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))

@@ -9,6 +9,7 @@ using Swordfall.Engine.Raylib.Painting.Icons;
 using Swordfall.Engine.Raylib.Shading;
 using Swordfall.Engine.Raylib.Text;
 using Swordfall.Engine.Rendering;
+using Swordfall.Engine.Ui;
 using static Raylib_cs.Raylib;
 
 namespace Swordfall.Engine.Raylib;
@@ -82,8 +83,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Render(World world)
     {
-        modelIcons.RenderPending();
         icons.Names = world.Services.TryGet<IconRegistry>();
+        PrepareAskedPictures(world);
+        modelIcons.RenderPending();
         int w = GetScreenWidth(), h = GetScreenHeight();
         var quality = world.Services.Quality.Current;
         float scale = quality.RenderScale * Math.Max(1, quality.Supersampling);
@@ -102,6 +104,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             target.Blit(w, h);
         }
         ui.Paint(world);
+    }
+
+    private readonly List<Sprite> asked = new();
+
+    // Drawn outside any frame's clip, in the frame that loaded the scene: not at a window's first showing.
+    private void PrepareAskedPictures(World world)
+    {
+        if (world.ActiveScene is not { } scene) return;
+        PicturesToPrepare.Take(scene, asked);
+        foreach (var sprite in asked)
+        {
+            if (sprite.Kind == SpriteKind.ModelIcon) modelIcons.TryGet(sprite, out _);
+            else if (!icons.IsDrawn(sprite.Key)) icons.Get(sprite.Key);
+        }
+        asked.Clear();
     }
 
     private void DrawScene(World world, SceneEnvironment env, int w, int h)

@@ -58,6 +58,13 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Switches every component of the type on or off, without building a list of them.</summary>
+    public void SetComponentsEnabled<T>(bool enabled) where T : Component
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !t.destroyed) t.enabled = enabled;
+    }
+
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Swordfall.Engine.Audio;
 using Swordfall.Engine.Core;
 using Swordfall.Game.Core;
@@ -25,9 +26,16 @@ public sealed class SFXManager : Component
     public const int PreparedChildren = 24;
     private readonly List<(AudioSource Source, double Until, bool Playing)> sources = new();
 
+    // The most children a scene of this world has needed at once: a busy battle outgrew the prepared
+    // ones mid-fight, and every battle is a new scene, so the next one makes that many with its load.
+    private static readonly ConditionalWeakTable<World, StrongBox<int>> Peaks = new();
+
+    private StrongBox<int> Peak => Peaks.GetValue(world, static _ => new StrongBox<int>());
+
     protected override void Awake()
     {
-        for (int i = 0; i < PreparedChildren; i++) sources.Add((MakeChild(null), 0, false));
+        int prepared = Math.Max(PreparedChildren, Peak.Value);
+        for (int i = 0; i < prepared; i++) sources.Add((MakeChild(null), 0, false));
     }
 
     public void PlayClickSFX() => PlayMySFX(clickSFX, 1f);
@@ -71,6 +79,8 @@ public sealed class SFXManager : Component
         {
             source = MakeChild(audClip);
             sources.Add((source, Time.timeAsDouble + LifeSeconds, true));
+            var peak = Peak;
+            if (sources.Count > peak.Value) peak.Value = sources.Count;
         }
         source.gameObject.name = audClip?.Name ?? "silent_sfx";
         source.clip = audClip;

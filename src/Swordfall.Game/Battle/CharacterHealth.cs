@@ -15,6 +15,7 @@ public sealed class CharacterHealth : Component
     private bool dead;
     private EnemyController? enemy;
     private CharacterController? hero;
+    private GameSceneEndWindowManager? endWindow;
 
     public int health { get; set; } = 100;
     public Template? hitEffect { get; set; }
@@ -29,6 +30,8 @@ public sealed class CharacterHealth : Component
     protected override void Start()
     {
         sfxManager = FindObjectOfType<SFXManager>();
+        // Found with the load: the fall is no time to walk the scene.
+        endWindow = FindObjectOfType<GameSceneEndWindowManager>();
         enemy = GetComponent<EnemyController>();
         hero = GetComponent<CharacterController>();
         if (enemy != null) healthBar = FindWithTag(GameTags.EnemyHealthBar)?.GetComponent<GameHealthBar>();
@@ -67,7 +70,6 @@ public sealed class CharacterHealth : Component
         if (health > 0) return;
         health = 0;
         dead = true;
-        var endWindow = FindObjectOfType<GameSceneEndWindowManager>();
         if (isEnemy)
         {
             Log.Info("Enemy Defeated!");

@@ -105,7 +105,7 @@ public sealed partial class EnemyController : Component
         agent?.ResetPath();
         if (rigidBody != null) { rigidBody.velocity = Vector3.Zero; rigidBody.angularVelocity = 0; }
         if (skills != null) skills.enabled = false;
-        foreach (var c in gameObject.GetComponents<Collider>()) c.enabled = false;
+        gameObject.SetComponentsEnabled<Collider>(false);
         focusOnPlayer = false;
         animator?.SetFloat(AnimatorParameters.Run, 0);
         IsStopped = true;

@@ -13,6 +13,7 @@ public sealed class GameHealthBar : Component
     // The reload bar is set every frame: its text is rebuilt only when the whole number shown changes.
     private long shownValue;
     private UiText? shownOn;
+    private long preparedUpTo = -1;
 
     private bool Shows(long value) => ReferenceEquals(shownOn, barText) && shownValue == value;
 
@@ -24,6 +25,12 @@ public sealed class GameHealthBar : Component
 
     public void SetHealthBar(int maxValue, int currentValue)
     {
+        // The bar is first set with the load: every number it can show down to 0 is made then.
+        if (barText != null && maxValue > preparedUpTo)
+        {
+            WholeNumberText.Prepare(maxValue);
+            preparedUpTo = maxValue;
+        }
         if (barText != null && !Shows(currentValue))
         {
             barText.text = WholeNumberText.Of(currentValue);

@@ -18,6 +18,8 @@ public sealed class PlayerCameraController : Component
     protected override void Awake()
     {
         if (virtualCamera != null) virtualCamera.shakeAmount = ShakeAmount;
+        // Made with the load, not at the battle's first swing.
+        changeBody ??= new DistanceChange(this);
     }
 
     public void SmoothChangeCameraDistance(float targetDistance, float duration)

@@ -7,9 +7,11 @@ public sealed class SkillsDataBox : Component
 {
     public Template[] skillTemplates { get; set; } = Array.Empty<Template>();
 
-    // One delegate for every cast (a lambda over the target would be built per cast).
-    private Action<GameObject>? setTarget;
+    // One delegate for every cast, made with the box rather than at a battle's first cast.
+    private readonly Action<GameObject> setTarget;
     private string pendingTarget = "";
+
+    public SkillsDataBox() => setTarget = SetTarget;
 
     private void SetTarget(GameObject built)
     {
@@ -41,7 +43,7 @@ public sealed class SkillsDataBox : Component
         }
         // The target must be in place before the instance's own set-up runs.
         pendingTarget = whoToDamage;
-        var instance = SkillObjectPool.For(world).Spawn(template, setTarget ??= SetTarget);
+        var instance = SkillObjectPool.For(world).Spawn(template, setTarget);
         SkillObjectPool.Release(world, instance, 10f);
         return instance;
     }

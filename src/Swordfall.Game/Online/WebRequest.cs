@@ -24,6 +24,9 @@ public sealed class WebRequest
     /// <summary>Why it failed, safe to log: the server's own text in it is escaped and capped.</summary>
     public string Error => transfer.Result.Error;
 
+    /// <summary>Completes when the answer is in, for a waiter off the game's frame.</summary>
+    public Task Done => transfer;
+
     /// <summary>Waits, frame by frame, until the answer is in.</summary>
     public Wait WaitDone() => Wait.Until(() => transfer.IsCompleted);
 

@@ -19,6 +19,12 @@ public static class WholeNumberText
         return Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Makes the texts of 0 to <paramref name="upTo"/> now, so a bar's numbers cost nothing later in the fight.</summary>
+    public static void Prepare(long upTo)
+    {
+        for (long value = 0; value <= upTo && value < Kept; value++) Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>An amount lost, as damage numbers show it: "-12".</summary>
     public static string Loss(long amount)
     {

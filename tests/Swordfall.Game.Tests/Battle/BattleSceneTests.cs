@@ -32,6 +32,21 @@ public class BattleSceneTests
     }
 
     [Fact]
+    public void The_end_windows_pictures_and_the_beaten_enemys_portrait_are_asked_for_with_the_load()
+    {
+        using var host = BattleHost.Start(StillEnemy);
+        var asked = new List<Swordfall.Engine.Rendering.Sprite>();
+        PicturesToPrepare.Take(host.World.ActiveScene!, asked);
+        var portrait = host.Get<LevelMapDataBox>().enemyTemplate!.GetComponent<CharacterIdentification>()!.characterIcon;
+        Assert.Contains(portrait!, asked);
+        var end = host.Get<GameSceneEndWindowManager>();
+        var shownLater = end.endWindowParentObject!.GetComponentsInChildren<UiImage>(includeInactive: true)
+            .Where(i => i.sprite != null).Select(i => i.sprite!).ToList();
+        Assert.NotEmpty(shownLater);
+        Assert.All(shownLater, s => Assert.Contains(s, asked));
+    }
+
+    [Fact]
     public void The_hero_fights_with_the_levelled_damage_of_the_equipped_sword()
     {
         using var host = BattleHost.Start(StillEnemy, before: h =>

@@ -40,6 +40,22 @@ public class SoundTests
     }
 
     [Fact]
+    public void A_scene_makes_with_its_load_as_many_sound_children_as_an_earlier_scene_needed()
+    {
+        using var host = new GameTestHost();
+        host.Load(SceneNames.Camp).Step();
+        int busy = SFXManager.PreparedChildren + 6;
+        for (int i = 0; i < busy; i++) host.Get<SFXManager>().PlayClickSFX();
+
+        host.Load(SceneNames.Camp).Step();
+        var sfx = host.Get<SFXManager>();
+        int children = sfx.transform.childCount;
+        Assert.True(children >= busy, $"{children} children at load, {busy} needed before");
+        for (int i = 0; i < busy; i++) sfx.PlayClickSFX();
+        Assert.Equal(children, sfx.transform.childCount);
+    }
+
+    [Fact]
     public void Scenes_take_their_clips_pending_so_a_world_nobody_starts_sounds_for_never_waits_on_synthesis()
     {
         using var host = new GameTestHost();

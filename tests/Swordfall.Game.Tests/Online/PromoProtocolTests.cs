@@ -71,6 +71,26 @@ public class PromoProtocolTests
     }
 
     [Fact]
+    public void Every_battle_ping_is_sent_once_and_its_answer_is_logged_in_a_frame()
+    {
+        using var server = new LoopbackHttpServer();
+        using var host = new GameTestHost(promoUrl: server.BaseAddress);
+        host.Load(SceneNames.Camp).Step();
+        var ping = new Swordfall.Engine.Core.GameObject("ping");
+        host.World.ActiveScene!.AddRoot(ping);
+        var send = ping.AddComponent<DataSend>();
+        send.WWWSendOneTime();
+        send.WWWSendOneTime();
+
+        var threads = new ThreadsOfLines("Form upload completed!");
+        host.Log.Echo = threads;
+        host.StepUntilAnswered(() => host.Log.Count("Form upload completed!") == 2);
+        // The worker hands the answers to the game's queue; nothing is written from its thread.
+        Assert.All(threads.Seen, id => Assert.Equal(Environment.CurrentManagedThreadId, id));
+        Assert.Equal(2, server.Requests.Count(r => r.Target == "/api/u.php"));
+    }
+
+    [Fact]
     public void A_service_that_is_down_or_hangs_counts_as_failed()
     {
         using var down = new GameTestHost(promoUrl: "http://127.0.0.1:9");
@@ -199,5 +219,15 @@ public class PromoProtocolTests
         Assert.Equal(expected, ServerText.ForLog(text));
         // Theory data cannot carry a lone surrogate.
         Assert.Equal(@"\ud800" + expected, ServerText.ForLog("\ud800" + text));
+    }
+
+    private sealed class ThreadsOfLines(string line) : Swordfall.Engine.Platform.ILog
+    {
+        public System.Collections.Concurrent.ConcurrentQueue<int> Seen { get; } = new();
+
+        public void Write(Swordfall.Engine.Platform.LogLevel level, string message)
+        {
+            if (message == line) Seen.Enqueue(Environment.CurrentManagedThreadId);
+        }
     }
 }

@@ -12,12 +12,18 @@ public sealed class ImpactEffect : Component
 {
     public ImpactRecipe? recipe { get; set; }
 
-    public static Template TemplateFor(string name, ImpactRecipe recipe) => new(name, () =>
+    public static Template TemplateFor(string name, ImpactRecipe recipe)
     {
-        var go = new GameObject(name);
-        go.AddComponent<ImpactEffect>().recipe = recipe;
-        return go;
-    });
+        var template = new Template(name, () =>
+        {
+            var go = new GameObject(name);
+            go.AddComponent<ImpactEffect>().recipe = recipe;
+            return go;
+        });
+        // Built now, with the content: Play reads the recipe from it, and a kind's first play came mid-fight.
+        _ = template.Prototype;
+        return template;
+    }
 
     /// <summary>Plays an effect template at a point: pooled when it carries a recipe, else instantiated for its 5 seconds.</summary>
     public static void Play(World world, Template? effect, Vector3 at, float scale = 1f)
