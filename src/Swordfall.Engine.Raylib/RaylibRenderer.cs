@@ -113,10 +113,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (world.ActiveScene is not { } scene) return;
         PicturesToPrepare.Take(scene, asked);
+        // Made at the detail this screen needs (the size they will show at is not known yet).
+        icons.CanvasScale = world.CanvasScale;
         foreach (var sprite in asked)
         {
             if (sprite.Kind == SpriteKind.ModelIcon) modelIcons.TryGet(sprite, out _);
-            else if (!icons.IsDrawn(sprite.Key)) icons.Get(sprite.Key);
+            else if (!icons.IsDrawn(sprite.Key, shown: 0)) icons.Get(sprite.Key, shown: 0);
         }
         asked.Clear();
     }
