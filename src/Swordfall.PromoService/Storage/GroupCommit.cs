@@ -1,5 +1,3 @@
-using System.Threading.Channels;
-
 namespace Swordfall.PromoService.Storage;
 
 /// <summary>
@@ -11,9 +9,12 @@ public sealed class GroupCommit : IAsyncDisposable
 {
     public const int MaxBatch = 256;
 
-    private readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>();
+    private readonly object gate = new();
+    private readonly Queue<PendingWrite> queued = new();
     private readonly Action<IReadOnlyList<WriteGroup>> commit;
-    private readonly TaskCompletionSource[] stopped;
+    private readonly Thread[] writers;
+    private int idleWriters;
+    private bool closed;
 
     /// <param name="commit">
     /// Applies the batch's groups in one transaction, sets each group's final count, and returns once
@@ -27,63 +28,99 @@ public sealed class GroupCommit : IAsyncDisposable
     public GroupCommit(Action<IReadOnlyList<WriteGroup>> commit, int writers = 1)
     {
         this.commit = commit;
-        stopped = Enumerable.Range(0, writers)
-            .Select(_ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously))
+        // Threads of their own, not the pool's: a writer blocks on the disk sync and the database's
+        // answer, and wakes straight from them instead of waiting for a pool thread.
+        this.writers = Enumerable.Range(1, writers)
+            .Select(i => new Thread(WriteLoop) { IsBackground = true, Name = $"promo writer {i}" })
             .ToArray();
-        for (var i = 0; i < writers; i++)
-        {
-            var done = stopped[i];
-            // A thread of its own, not the pool's: the writer blocks on the disk sync and the
-            // database's answer, and wakes straight from them instead of waiting for a pool thread.
-            new Thread(() => WriteLoop(done)) { IsBackground = true, Name = $"promo writer {i + 1}" }.Start();
-        }
+        foreach (var writer in this.writers)
+            writer.Start();
     }
 
+    /// <summary>
+    /// Queues a write. Its task completes on the writer's thread, which runs the caller's continuation
+    /// inline: the caller sends its answer and moves the rest of its work off that thread at once
+    /// (<c>await Task.Yield()</c>), since the writer's next batch waits for it.
+    /// </summary>
     public Task<long> EnqueueAsync(PendingWrite write)
     {
-        if (!queue.Writer.TryWrite(write))
-            throw new ObjectDisposedException(nameof(GroupCommit));
+        lock (gate)
+        {
+            if (closed)
+                throw new ObjectDisposedException(nameof(GroupCommit));
+            queued.Enqueue(write);
+            // Wakes an idle writer itself: no pool thread in between. Under load every writer is busy
+            // committing and the write simply waits for the next batch.
+            if (idleWriters > 0)
+                Monitor.Pulse(gate);
+        }
         return write.Completion;
     }
 
-    private void WriteLoop(TaskCompletionSource done)
+    private void WriteLoop()
     {
         var batch = new List<PendingWrite>(MaxBatch);
-        while (WaitForWrites(queue.Reader))
+        while (TakeBatch(batch))
         {
-            batch.Clear();
-            while (batch.Count < MaxBatch && queue.Reader.TryRead(out var write))
-                batch.Add(write);
-            // Another writer took what had queued.
-            if (batch.Count == 0)
-                continue;
+            Exception? failure = null;
             try
             {
                 commit(WriteGroup.Of(batch));
             }
             catch (Exception e)
             {
-                foreach (var write in batch)
-                    write.Fail(e);
-                continue;
+                failure = e;
             }
-            foreach (var write in batch)
-                write.Succeed();
+            Answer(batch, failure);
+            batch.Clear();
         }
-        done.TrySetResult();
     }
 
-    // Completes at once while writes are queued, which is the case under load.
-    private static bool WaitForWrites(ChannelReader<PendingWrite> reader)
+    /// <summary>Waits for writes and takes what has queued; false once closed and drained.</summary>
+    private bool TakeBatch(List<PendingWrite> batch)
     {
-        var ready = reader.WaitToReadAsync();
-        return ready.IsCompletedSuccessfully ? ready.Result : ready.AsTask().GetAwaiter().GetResult();
+        lock (gate)
+        {
+            while (queued.Count == 0)
+            {
+                if (closed)
+                    return false;
+                idleWriters++;
+                Monitor.Wait(gate);
+                idleWriters--;
+            }
+            while (batch.Count < MaxBatch && queued.TryDequeue(out var write))
+                batch.Add(write);
+            return true;
+        }
+    }
+
+    // Answered on this thread, each request's continuation inline. Handing each answer to the pool
+    // instead woke a pool thread per post, one after another: under load that wait was longer than the
+    // commit itself, and the writer stood idle while the posts of the next batch were still on their way.
+    private static void Answer(List<PendingWrite> batch, Exception? failure)
+    {
+        foreach (var write in batch)
+        {
+            if (failure is null)
+                write.Succeed();
+            else
+                write.Fail(failure);
+        }
     }
 
     /// <summary>Takes no more writes, and finishes the ones already queued.</summary>
     public async ValueTask DisposeAsync()
     {
-        queue.Writer.TryComplete();
-        await Task.WhenAll(stopped.Select(s => s.Task));
+        lock (gate)
+        {
+            closed = true;
+            Monitor.PulseAll(gate);
+        }
+        await Task.Run(() =>
+        {
+            foreach (var writer in writers)
+                writer.Join();
+        });
     }
 }
