@@ -100,13 +100,19 @@ public sealed class GroupCommit : IAsyncDisposable
     // commit itself, and the writer stood idle while the posts of the next batch were still on their way.
     private static void Answer(List<PendingWrite> batch, Exception? failure)
     {
-        foreach (var write in batch)
+        if (failure is not null)
         {
-            if (failure is null)
-                write.Succeed();
-            else
-                write.Fail(failure);
+            // Failures are rare and their requests log and answer 503: that is done on the pool, so a
+            // full log queue cannot hold up the writer while the database is down.
+            ThreadPool.UnsafeQueueUserWorkItem(static failed =>
+            {
+                foreach (var write in failed.Writes)
+                    write.Fail(failed.Error);
+            }, (Writes: batch.ToArray(), Error: failure), preferLocal: false);
+            return;
         }
+        foreach (var write in batch)
+            write.Succeed();
     }
 
     /// <summary>Takes no more writes, and finishes the ones already queued.</summary>
