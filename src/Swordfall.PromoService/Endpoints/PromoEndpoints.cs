@@ -95,7 +95,7 @@ public static class PromoEndpoints
 
         // Not tied to the request: once started, a counted entry is finished even if the client hangs up.
         var count = await store.RecordEntryAsync(code, CancellationToken.None);
-        return await LeaveWriterAsync(context, PlainText.Count(count));
+        return PlainText.Count(count);
     }
 
     private static bool IsUrlEncodedForm(string? contentType) =>
@@ -128,21 +128,10 @@ public static class PromoEndpoints
         }
     }
 
-    private static async Task<IResult> PingAsync(HttpContext context, IPromoStore store, TimeProvider time)
+    private static async Task<IResult> PingAsync(IPromoStore store, TimeProvider time)
     {
         var today = DateOnly.FromDateTime(time.GetUtcNow().UtcDateTime);
         await store.RecordBattlePingAsync(today, CancellationToken.None);
-        return await LeaveWriterAsync(context, PlainText.Ok("ok"));
-    }
-
-    /// <summary>
-    /// A store's write is answered on its writer's thread. The answer is sent from there at once; the
-    /// rest of the request, and whatever the connection sends next, goes on on a pool thread.
-    /// </summary>
-    private static async Task<IResult> LeaveWriterAsync(HttpContext context, IResult answer)
-    {
-        await answer.ExecuteAsync(context);
-        await Task.Yield();
-        return Results.Empty;
+        return PlainText.Ok("ok");
     }
 }

@@ -1,3 +1,5 @@
+using System.Threading.Channels;
+
 namespace Swordfall.PromoService.Storage;
 
 /// <summary>
@@ -9,12 +11,9 @@ public sealed class GroupCommit : IAsyncDisposable
 {
     public const int MaxBatch = 256;
 
-    private readonly object gate = new();
-    private readonly Queue<PendingWrite> queued = new();
+    private readonly Channel<PendingWrite> queue = Channel.CreateUnbounded<PendingWrite>();
     private readonly Action<IReadOnlyList<WriteGroup>> commit;
-    private readonly Thread[] writers;
-    private int idleWriters;
-    private bool closed;
+    private readonly TaskCompletionSource[] stopped;
 
     /// <param name="commit">
     /// Applies the batch's groups in one transaction, sets each group's final count, and returns once
@@ -28,105 +27,63 @@ public sealed class GroupCommit : IAsyncDisposable
     public GroupCommit(Action<IReadOnlyList<WriteGroup>> commit, int writers = 1)
     {
         this.commit = commit;
-        // Threads of their own, not the pool's: a writer blocks on the disk sync and the database's
-        // answer, and wakes straight from them instead of waiting for a pool thread.
-        this.writers = Enumerable.Range(1, writers)
-            .Select(i => new Thread(WriteLoop) { IsBackground = true, Name = $"promo writer {i}" })
+        stopped = Enumerable.Range(0, writers)
+            .Select(_ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously))
             .ToArray();
-        foreach (var writer in this.writers)
-            writer.Start();
+        for (var i = 0; i < writers; i++)
+        {
+            var done = stopped[i];
+            // A thread of its own, not the pool's: the writer blocks on the disk sync and the
+            // database's answer, and wakes straight from them instead of waiting for a pool thread.
+            new Thread(() => WriteLoop(done)) { IsBackground = true, Name = $"promo writer {i + 1}" }.Start();
+        }
     }
 
-    /// <summary>
-    /// Queues a write. Its task completes on the writer's thread, which runs the caller's continuation
-    /// inline: the caller sends its answer and moves the rest of its work off that thread at once
-    /// (<c>await Task.Yield()</c>), since the writer's next batch waits for it.
-    /// </summary>
     public Task<long> EnqueueAsync(PendingWrite write)
     {
-        lock (gate)
-        {
-            if (closed)
-                throw new ObjectDisposedException(nameof(GroupCommit));
-            queued.Enqueue(write);
-            // Wakes an idle writer itself: no pool thread in between. Under load every writer is busy
-            // committing and the write simply waits for the next batch.
-            if (idleWriters > 0)
-                Monitor.Pulse(gate);
-        }
+        if (!queue.Writer.TryWrite(write))
+            throw new ObjectDisposedException(nameof(GroupCommit));
         return write.Completion;
     }
 
-    private void WriteLoop()
+    private void WriteLoop(TaskCompletionSource done)
     {
         var batch = new List<PendingWrite>(MaxBatch);
-        while (TakeBatch(batch))
+        while (WaitForWrites(queue.Reader))
         {
-            Exception? failure = null;
+            batch.Clear();
+            while (batch.Count < MaxBatch && queue.Reader.TryRead(out var write))
+                batch.Add(write);
+            // Another writer took what had queued.
+            if (batch.Count == 0)
+                continue;
             try
             {
                 commit(WriteGroup.Of(batch));
             }
             catch (Exception e)
             {
-                failure = e;
+                foreach (var write in batch)
+                    write.Fail(e);
+                continue;
             }
-            Answer(batch, failure);
-            batch.Clear();
+            foreach (var write in batch)
+                write.Succeed();
         }
+        done.TrySetResult();
     }
 
-    /// <summary>Waits for writes and takes what has queued; false once closed and drained.</summary>
-    private bool TakeBatch(List<PendingWrite> batch)
+    // Completes at once while writes are queued, which is the case under load.
+    private static bool WaitForWrites(ChannelReader<PendingWrite> reader)
     {
-        lock (gate)
-        {
-            while (queued.Count == 0)
-            {
-                if (closed)
-                    return false;
-                idleWriters++;
-                Monitor.Wait(gate);
-                idleWriters--;
-            }
-            while (batch.Count < MaxBatch && queued.TryDequeue(out var write))
-                batch.Add(write);
-            return true;
-        }
-    }
-
-    // Answered on this thread, each request's continuation inline. Handing each answer to the pool
-    // instead woke a pool thread per post, one after another: under load that wait was longer than the
-    // commit itself, and the writer stood idle while the posts of the next batch were still on their way.
-    private static void Answer(List<PendingWrite> batch, Exception? failure)
-    {
-        if (failure is not null)
-        {
-            // Failures are rare and their requests log and answer 503: that is done on the pool, so a
-            // full log queue cannot hold up the writer while the database is down.
-            ThreadPool.UnsafeQueueUserWorkItem(static failed =>
-            {
-                foreach (var write in failed.Writes)
-                    write.Fail(failed.Error);
-            }, (Writes: batch.ToArray(), Error: failure), preferLocal: false);
-            return;
-        }
-        foreach (var write in batch)
-            write.Succeed();
+        var ready = reader.WaitToReadAsync();
+        return ready.IsCompletedSuccessfully ? ready.Result : ready.AsTask().GetAwaiter().GetResult();
     }
 
     /// <summary>Takes no more writes, and finishes the ones already queued.</summary>
     public async ValueTask DisposeAsync()
     {
-        lock (gate)
-        {
-            closed = true;
-            Monitor.PulseAll(gate);
-        }
-        await Task.Run(() =>
-        {
-            foreach (var writer in writers)
-                writer.Join();
-        });
+        queue.Writer.TryComplete();
+        await Task.WhenAll(stopped.Select(s => s.Task));
     }
 }

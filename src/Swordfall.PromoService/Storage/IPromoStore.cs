@@ -1,10 +1,6 @@
 namespace Swordfall.PromoService.Storage;
 
-/// <summary>
-/// Promo-code entry counts and daily battle pings. A write returns once it is committed; its task
-/// completes on the store's writer thread, so a caller moves anything slow off it (the endpoints send
-/// their answer, then yield).
-/// </summary>
+/// <summary>Promo-code entry counts and daily battle pings. A write returns once it is committed.</summary>
 public interface IPromoStore : IAsyncDisposable
 {
     /// <summary>Short name for logs and health output ("sqlite" or "postgresql").</summary>

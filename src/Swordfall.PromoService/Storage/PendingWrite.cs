@@ -3,9 +3,7 @@ namespace Swordfall.PromoService.Storage;
 /// <summary>One post or ping waiting for the next group commit; answered only once that commit is durable.</summary>
 public sealed class PendingWrite
 {
-    // Continuations run inline on the writer's thread that answers (see GroupCommit.EnqueueAsync): a
-    // request does not wait for a pool thread to wake before its answer goes out.
-    private readonly TaskCompletionSource<long> done = new();
+    private readonly TaskCompletionSource<long> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private PendingWrite(string? code, DateOnly day)
     {
