@@ -32,37 +32,13 @@ source scripts/test-postgres.sh
 cleanup() { stop_service; test_postgres_stop; rm -rf "$WORK"; }
 trap cleanup EXIT
 
-free_port() {
-  local p
-  while :; do
-    p=$(( 20000 + RANDOM % 30000 ))
-    if ! (exec 3<>"/dev/tcp/127.0.0.1/$p") 2>/dev/null; then echo "$p"; return; fi
-  done
-}
+source bench/promo/lib.sh
 
-# start_service NAME extra-args...: starts the service on a free loopback port, sets BASE.
+# start_service NAME extra-args...: the build under test on a free loopback port, sets BASE.
 start_service() {
-  local name=$1; shift
-  local port; port=$(free_port)
-  BASE="http://127.0.0.1:$port"
-  dotnet "$DLL" --urls "$BASE" --RateLimit:PostsPerMinute=0 --Logging:LogLevel:Default=Warning "$@" \
-    >"$WORK/$name.log" 2>&1 &
-  SERVICE_PID=$!
-  for _ in $(seq 1 100); do
-    if curl -fs "$BASE/health" >/dev/null 2>&1; then return 0; fi
-    sleep 0.1
-  done
-  echo "bench: $name service did not become healthy"; cat "$WORK/$name.log"; return 1
-}
-
-# wrk_run LABEL SECONDS MODE URL CODE: one wrk run; prints the RESULT line of bench.lua.
-wrk_run() {
-  local label=$1 seconds=$2 mode=$3 url=$4 code=$5 duration=$2
-  # Posts stop themselves after the measured time; the extra seconds only let the last ones land.
-  [ "$mode" != get ] && duration=$((seconds + 2))
-  wrk -t "$CONNECTIONS" -c "$CONNECTIONS" -d "${duration}s" --timeout 10s -s "$LUA" "$url" -- "$mode" "$seconds" "$code" \
-    >"$WORK/$label.wrk" 2>&1
-  grep '^RESULT' "$WORK/$label.wrk" || { cat "$WORK/$label.wrk" >&2; return 1; }
+  launch_service "$1" "$DLL" "${@:2}"
+  SERVICE_PID=$STARTED_PID
+  BASE=$STARTED_BASE
 }
 
 # run_case LABEL MODE URL [CODE]: a short untimed run of the same case first, so the measured one
@@ -77,10 +53,6 @@ run_case() {
   [ "$mode" = post ] && curl -fs "$BASE/api/getpromocount.php?promocode=$code" >"$WORK/$label.before"
   wrk_run "$label" "$SECONDS_PER_CASE" "$mode" "$url" "$code"
 }
-
-load() { uptime | sed 's/.*load average: //'; }
-
-field() { sed -n "s/.* $2=\([^ ]*\).*/\1/p" <<<"$1"; }
 
 ROWS=()
 CHECKS=()
