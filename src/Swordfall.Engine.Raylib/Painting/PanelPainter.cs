@@ -43,6 +43,15 @@ internal sealed unsafe class PanelPainter : IDisposable
             rect = new Vector4(rect.X + (rect.Z - side) / 2, rect.Y + (rect.W - side) / 2, side, side);
             radius = side / 2;
         }
+        if (radius <= 0 && border <= 0 && shadowSize <= 0 && method == FillMethod.None && OnWholePixels(rect))
+        {
+            // A square, unbordered box on whole pixels (a backdrop) has no edge to shade: the plain
+            // rectangle programme fills the same pixels at a fraction of the cost.
+            batch.Flush();
+            DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Z, rect.W), fill.ToColor());
+            Rlgl.DrawRenderBatchActive();
+            return;
+        }
         var q = PanelQuad.For(rect, shadowSize, method, amount, radius);
         batch.Add(q, rect, new Vector4(MathF.Max(0, radius), MathF.Max(0, border), (int)method, Math.Clamp(amount, 0f, 1f)),
             Vec(fill), Vec(borderColor),
@@ -61,6 +70,9 @@ internal sealed unsafe class PanelPainter : IDisposable
     public void Flush() => batch.Flush();
 
     private static Vector4 Vec(Color4 c) => new(c.r, c.g, c.b, c.a);
+
+    private static bool OnWholePixels(Vector4 r) =>
+        r.X == MathF.Round(r.X) && r.Y == MathF.Round(r.Y) && r.Z == MathF.Round(r.Z) && r.W == MathF.Round(r.W);
 
     /// <summary>A texture over a rectangle (window px), tinted, showing only the part its fill leaves.</summary>
     public void DrawTextured(Texture2D texture, bool flipY, Vector4 rect, Color4 tint, FillMethod method, float amount)
