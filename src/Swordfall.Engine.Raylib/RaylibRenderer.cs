@@ -84,6 +84,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(World world)
     {
         icons.Names = world.Services.TryGet<IconRegistry>();
+        icons.CanvasScale = world.CanvasScale;
         PrepareAskedPictures(world);
         modelIcons.RenderPending();
         int w = GetScreenWidth(), h = GetScreenHeight();
@@ -114,7 +115,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (world.ActiveScene is not { } scene) return;
         PicturesToPrepare.Take(scene, asked);
         // Made at the detail this screen needs (the size they will show at is not known yet).
-        icons.CanvasScale = world.CanvasScale;
         foreach (var sprite in asked)
         {
             if (sprite.Kind == SpriteKind.ModelIcon) modelIcons.TryGet(sprite, out _);

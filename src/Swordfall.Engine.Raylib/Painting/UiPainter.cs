@@ -40,7 +40,6 @@ internal sealed class UiPainter
     public void Paint(World world)
     {
         k = world.CanvasScale;
-        icons.CanvasScale = k;
         canvasSize = world.CanvasSize;
         ElementsLastFrame = 0;
         CollectCanvases(world);

@@ -107,9 +107,12 @@ internal static class ShaderSource
             }
             // Emission brightens towards full without changing the hue: a plain add clips the
             // strongest channel first, which turned an orange glow yellow.
-            color += base * params.x;
-            float peak = max(max(color.r, color.g), color.b);
-            if (params.x > 0.0 && peak > 1.0) color /= peak;
+            if (params.x > 0.0)
+            {
+                color += base * params.x;
+                float peak = max(max(color.r, color.g), color.b);
+                if (peak > 1.0) color /= peak;
+            }
             color = mix(color, vec3(1.0), clamp(params.y, 0.0, 1.0));
             if (fogRange.z > 0.5 && params.z < 0.5 || fogRange.z > 0.5 && params.w > 0.5)
             {

@@ -11,7 +11,7 @@ namespace Swordfall.Game.Scenes;
 public static class ThreatMarkersBuilder
 {
     public const int Count = 4;
-    private const float Disc = 92, ArrowSize = 76;
+    private const float Disc = 92, ArrowSize = 76, EnemyArrowSize = 64;
 
     public static ThreatMarkers Build(Transform canvas)
     {
@@ -35,8 +35,11 @@ public static class ThreatMarkersBuilder
         }
         component.halfSize = Disc / 2 + ArrowSize * 0.35f;
         var enemyArrow = UiKit.Icon(layer.transform, "EnemyMarker", Sprite.BuiltIn("arrow_2"), new Color4(1f, 0.85f, 0.2f));
-        UiKit.Rect(enemyArrow.gameObject).Place(Vector2.Zero, new Vector2(64, 64), Vector2.Zero, new Vector2(0.5f, 1f));
-        layer.AddComponent<EnemyMarker>().arrow = enemyArrow;
+        UiKit.Rect(enemyArrow.gameObject).Place(Vector2.Zero, new Vector2(EnemyArrowSize, EnemyArrowSize), Vector2.Zero, new Vector2(0.5f, 1f));
+        // The arrow hangs above its position (pivot at its tip): it reaches its whole size from there.
+        var enemyMarker = layer.AddComponent<EnemyMarker>();
+        enemyMarker.arrow = enemyArrow;
+        enemyMarker.reach = EnemyArrowSize;
         return component;
     }
 }

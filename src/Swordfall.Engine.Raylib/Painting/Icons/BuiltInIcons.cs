@@ -35,7 +35,7 @@ internal sealed class BuiltInIcons : IDisposable
     /// <summary>The game's names for the icons; set before each frame is painted.</summary>
     public IconRegistry? Names { get; set; }
 
-    /// <summary>Screen pixels per canvas pixel; set before each frame is painted.</summary>
+    /// <summary>Screen pixels per canvas pixel; set with <see cref="Names"/> before each frame is painted.</summary>
     public float CanvasScale { get; set; } = 1f;
 
     /// <summary>

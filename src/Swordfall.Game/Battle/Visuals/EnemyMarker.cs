@@ -25,6 +25,8 @@ public sealed class EnemyMarker : Component
     public Vector4 insets { get; set; } = new(90, 230, 90, 90);
     /// <summary>The HUD's controls the arrow never covers.</summary>
     public List<RectTransform> keepClear { get; set; } = new();
+    /// <summary>How far the arrow reaches from its position, in canvas pixels.</summary>
+    public float reach { get; set; } = 64;
 
     /// <summary>"over" while it points from above the enemy, "edge" at the screen's edge, "" hidden (tests).</summary>
     public string Showing { get; private set; } = "";
@@ -59,7 +61,7 @@ public sealed class EnemyMarker : Component
         if (!onScreen)
         {
             var area = new UiRect(insets.X, insets.Y, canvas.X - insets.X - insets.Z, canvas.Y - insets.Y - insets.W);
-            var (at, index) = EdgeMarkerPlacement.Place(direction, area, keepClear, 32);
+            var (at, index) = EdgeMarkerPlacement.Place(direction, area, keepClear, reach);
             position = at;
             sprite = EdgeMarkerPlacement.Arrows[index];
             return "edge";
