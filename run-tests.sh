@@ -23,7 +23,7 @@ fi
 # The player's build, the native one, published first (it installs clang and zlib when missing):
 # the desktop tests run it beside the runtime build and expect the same game.
 native_build=$(mktemp -d)
-cleanup() { rm -rf "$native_build"; }
+cleanup() { rm -rf "$native_build" "$native_build.symbols"; }
 trap cleanup EXIT
 echo "run-tests: publishing the native build"
 scripts/publish.sh "$native_build"
@@ -34,7 +34,7 @@ if [ -f scripts/test-postgres.sh ]; then
   # shellcheck source=scripts/test-postgres.sh
   source scripts/test-postgres.sh
   test_postgres_start || echo "run-tests: WARNING: PostgreSQL could not be started; its tests will fail in CI" >&2
-  cleanup() { test_postgres_stop; rm -rf "$native_build"; }
+  cleanup() { test_postgres_stop; rm -rf "$native_build" "$native_build.symbols"; }
 fi
 
 dotnet test Swordfall.slnx -c Release "$@"

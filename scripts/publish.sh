@@ -2,11 +2,14 @@
 # The player's build: the desktop game as one native executable for linux-x64 (no JIT, nothing
 # compiled or loaded at start), with its content and assets beside it.
 #   scripts/publish.sh [OUT]     # OUT defaults to out/linux-x64
+# The symbols (the executable's .dbg, the libraries' .pdb) go to OUT.symbols: a player's folder has no
+# use for 18 MB of them, and a crash's stack is read with them beside the same build.
 # Native compilation links with clang and zlib; both come from Debian and are installed here when
 # missing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-out/linux-x64}
+out=${out%/}
 
 need=()
 command -v clang >/dev/null 2>&1 || need+=(clang)
@@ -20,4 +23,6 @@ if ((${#need[@]})); then
 fi
 
 dotnet publish src/Swordfall.Desktop -c Release -r linux-x64 -o "$out" -nologo -v q "${@:2}"
+mkdir -p "$out.symbols"
+find "$out" -maxdepth 1 -type f \( -name '*.dbg' -o -name '*.pdb' \) -exec mv -f {} "$out.symbols/" \;
 echo "publish: $out/Swordfall"
