@@ -11,6 +11,13 @@ if (args.Length > 0 && args[0] == BalanceRun.Name)
         Console.Error.WriteLine($"{error}{Environment.NewLine}usage: Swordfall.Bench {BalanceOptions.Usage}");
         return 2;
     }
+    if (options.Sweep)
+    {
+        var sweep = UndergroundSweep.Run(options);
+        Console.WriteLine(sweep);
+        Console.WriteLine($"(written to {ResultsFolder.Write(options.FileName, "Underground sweep: every enemy in an easy and a boss slot", sweep)}, with {options.FileName}.csv)");
+        return 0;
+    }
     const string title = "Balance run: the campaign and an underground ladder, played as a player progresses";
     var table = BalanceRun.Run(options);
     Console.WriteLine(table);

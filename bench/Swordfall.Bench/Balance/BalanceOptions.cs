@@ -6,12 +6,13 @@ namespace Swordfall.Bench.Balance;
 /// <param name="PassUnwon">an enemy never won is passed as beaten without its reward, so the run goes on to show what lies behind it.</param>
 /// <param name="Quests">quests that are done are claimed between fights, as a player claims them from the quests button's badge,
 /// so their coins, gems and books count too; off, only the battles pay.</param>
-public sealed record BalanceOptions(int Seeds = 32, int Threads = 6, int Retries = 48, bool PassUnwon = false, bool Quests = true)
+/// <param name="Sweep">after the run, every enemy is fought in an easy and a boss slot of the underground (<see cref="UndergroundSweep"/>).</param>
+public sealed record BalanceOptions(int Seeds = 32, int Threads = 6, int Retries = 48, bool PassUnwon = false, bool Quests = true, bool Sweep = false)
 {
     /// <summary>The results' file name: the battle rewards' run is kept apart from the player's one.</summary>
-    public string FileName => Quests ? BalanceRun.Name : BalanceRun.Name + "-no-quests";
+    public string FileName => (Sweep ? UndergroundSweep.Name : BalanceRun.Name) + (Quests ? "" : "-no-quests");
 
-    public const string Usage = "balance [--seeds N (default 32)] [--threads N (default 6)] [--retries N (default 48)] [--pass-unwon] [--no-quests]";
+    public const string Usage = "balance [--seeds N (default 32)] [--threads N (default 6)] [--retries N (default 48)] [--pass-unwon] [--no-quests] [--underground-sweep]";
 
     /// <summary>The options after the bench's name; null with a message for anything else.</summary>
     public static BalanceOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -20,9 +21,14 @@ public sealed record BalanceOptions(int Seeds = 32, int Threads = 6, int Retries
         error = null;
         for (int i = 0; i < args.Count; i += 2)
         {
-            if (args[i] is "--pass-unwon" or "--no-quests")
+            if (args[i] is "--pass-unwon" or "--no-quests" or "--underground-sweep")
             {
-                options = args[i] == "--no-quests" ? options with { Quests = false } : options with { PassUnwon = true };
+                options = args[i] switch
+                {
+                    "--no-quests" => options with { Quests = false },
+                    "--underground-sweep" => options with { Sweep = true },
+                    _ => options with { PassUnwon = true },
+                };
                 i--;
                 continue;
             }

@@ -16,6 +16,18 @@ public static class BalanceRun
     public static string Run(BalanceOptions options)
     {
         var clock = Stopwatch.StartNew();
+        var play = Play(options);
+        clock.Stop();
+        var folder = ResultsFolder.Path;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, options.FileName + ".csv"), BalanceTable.Csv(play.Rows));
+        BalanceChart.Save(play.Rows, Path.Combine(folder, options.FileName + ".png"));
+        return BalanceTable.Markdown(play.Rows, options, play.Stuck, clock.Elapsed);
+    }
+
+    /// <summary>The campaign, then the stored underground ladder, enemy by enemy, from a first run.</summary>
+    public static BalancePlay Play(BalanceOptions options)
+    {
         var progress = FirstRun();
         var rows = new List<BalanceRow>();
         var campaign = BattleSession.Game.Content.Campaign;
@@ -32,24 +44,18 @@ public static class BalanceRun
                 else rows[^1] = row with { Quests = Shopper.Spend(progress, options.Quests) };
             }
         }
-        if (stuck == null)
+        if (stuck != null) return new BalancePlay(rows, stuck, null, null);
+        var atUnderground = progress.Copy();
+        int slots = Fight.UndergroundSlotCount(progress);
+        for (int i = 0; i < slots && stuck == null; i++)
         {
-            int slots = Fight.UndergroundSlotCount(progress);
-            for (int i = 0; i < slots && stuck == null; i++)
-            {
-                var (p, index) = (progress, i);
-                var row = Measure(options, ++number, "underground", $"U{i + 1}", p, seed => Fight.UndergroundSlot(p, seed, index), ref progress);
-                rows.Add(row);
-                if (row.Tries == 0 && !options.PassUnwon) stuck = $"{row.Label} {row.EnemyKeyCode}";
-                else rows[^1] = row with { Quests = Shopper.Spend(progress, options.Quests) };
-            }
+            var (p, index) = (progress, i);
+            var row = Measure(options, ++number, "underground", $"U{i + 1}", p, seed => Fight.UndergroundSlot(p, seed, index), ref progress);
+            rows.Add(row);
+            if (row.Tries == 0 && !options.PassUnwon) stuck = $"{row.Label} {row.EnemyKeyCode}";
+            else rows[^1] = row with { Quests = Shopper.Spend(progress, options.Quests) };
         }
-        clock.Stop();
-        var folder = ResultsFolder.Path;
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, options.FileName + ".csv"), BalanceTable.Csv(rows));
-        BalanceChart.Save(rows, Path.Combine(folder, options.FileName + ".png"));
-        return BalanceTable.Markdown(rows, options, stuck, clock.Elapsed);
+        return new BalancePlay(rows, stuck, atUnderground, stuck == null ? progress.Copy() : null);
     }
 
     /// <summary>The progress a new player starts with: the first start's defaults, nothing spent.</summary>
@@ -68,17 +74,7 @@ public static class BalanceRun
     {
         // Seeds of one enemy never meet another's, whatever --seeds and --retries allow (2,000 at most).
         ulong SeedOf(int i) => (ulong)number * 10_000 + (ulong)i;
-        var measured = Seeds(options, 0, options.Seeds, SeedOf, fight);
-        var first = measured.FirstOrDefault(r => r.Won);
-        int tries = first == null ? 0 : Array.IndexOf(measured, first) + 1, fought = measured.Length;
-        // A player who lost every measured fight tries again; the retries only show how far away the win was.
-        for (int from = options.Seeds; first == null && from < options.Seeds + options.Retries; from += options.Threads)
-        {
-            var more = Seeds(options, from, Math.Min(options.Threads, options.Seeds + options.Retries - from), SeedOf, fight);
-            first = more.FirstOrDefault(r => r.Won);
-            fought += more.Length;
-            if (first != null) tries = from + Array.IndexOf(more, first) + 1;
-        }
+        var (measured, first, tries, fought) = SeededFights.Fight(options, SeedOf, fight);
         var wins = measured.Where(r => r.Won).ToArray();
         var row = new BalanceRow(stage, label, measured[0].EnemyKeyCode, measured[0].Difficulty,
             measured.Min(r => r.EnemyLevel), measured.Max(r => r.EnemyLevel), measured[0].HeroLevel, Shopper.SwordLevel(before),
@@ -98,14 +94,7 @@ public static class BalanceRun
     }
 
     /// <summary>The skills in the three slots, by their objects' names ("tree car spaceship").</summary>
-    private static string Equipped(ProgressCopy p) =>
+    internal static string Equipped(ProgressCopy p) =>
         string.Join(' ', Enumerable.Range(0, ItemKeys.SkillSlotCount).Select(i =>
             BattleSession.Game.Content.SkillByKey.TryGetValue(p.GetString(ItemKeys.SkillSlot(i)), out var skill) ? skill.Look.Kind : "?"));
-
-    private static FightResult[] Seeds(BalanceOptions options, int from, int count, Func<int, ulong> seedOf, Func<ulong, FightResult> fight)
-    {
-        var results = new FightResult[count];
-        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, i => results[i] = fight(seedOf(from + i)));
-        return results;
-    }
 }

@@ -48,6 +48,36 @@ public static class Fight
         slots[index].EnemyLevelClicked();
     });
 
+    /// <summary>
+    /// The stored ladder's first slot drawn anew with <paramref name="enemyKeyCode"/> at <paramref name="difficulty"/> in
+    /// <paramref name="locationKeyCode"/>: its record written as the ladder's generation writes it, the slot open, then
+    /// tapped as a player taps it (the enemy's level is drawn from the hero's as the maps show it).
+    /// </summary>
+    public static FightResult RedrawnUndergroundSlot(ProgressCopy progress, ulong seed, string enemyKeyCode, string difficulty, string locationKeyCode)
+    {
+        var content = BattleSession.Game.Content;
+        string mapName = progress.GetString(ProgressKeys.UnderGroundMapName);
+        var map = content.Underground.Maps.FirstOrDefault(m => m.Name == mapName)
+            ?? throw new InvalidOperationException($"No underground ladder is stored (map '{mapName}')");
+        var location = content.LocationByKey[locationKeyCode];
+        var slot = map.Slots[0];
+        var record = new GameData
+        {
+            fogColor = FogColorData.From(location.FogColors[0]),
+            locationKeyCode = locationKeyCode,
+            enemyDifficult = difficulty,
+            coinsReward = 0,
+            gemsReward = 0,
+            enemyPrefabKeyCode = enemyKeyCode,
+            fogEndValue = (content.Underground.MinFogDistance + content.Underground.MaxFogDistance) / 2,
+            enableFog = true,
+        };
+        var redrawn = progress.Copy();
+        redrawn.SetString(ItemKeys.Data(slot), record.ToJson());
+        redrawn.SetInt(slot, 0);
+        return UndergroundSlot(redrawn, seed, 0);
+    }
+
     /// <summary>How many slots the stored ladder holds.</summary>
     public static int UndergroundSlotCount(ProgressCopy progress)
     {
