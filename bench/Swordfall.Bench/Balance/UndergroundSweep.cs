@@ -35,6 +35,7 @@ public static class UndergroundSweep
                 }
         }
         clock.Stop();
+        Directory.CreateDirectory(ResultsFolder.Path);
         File.WriteAllText(Path.Combine(ResultsFolder.Path, options.FileName + ".csv"), SweepTable.Csv(rows));
         return SweepTable.Markdown(rows, options, battles, clock.Elapsed);
     }
