@@ -82,7 +82,7 @@ public static class BalanceRun
             wins.Length > 0 ? wins.Min(r => r.Seconds) : double.NaN, tries, fought, before.GetInt(ProgressKeys.Coins),
             first == null ? 0 : first.Progress.GetInt(ProgressKeys.Coins) - before.GetInt(ProgressKeys.Coins));
         Console.Error.WriteLine($"{label,-4} {row.EnemyKeyCode,-22} {row.Difficulty,-6} hero {row.HeroLevel,2} sword {row.SwordLevel,2}: " +
-            $"won {row.Wins}/{row.Seeds}, {row.MeanSeconds:F0} s" + (tries == 0 ? ", never won" : tries > options.Seeds ? $", first won at try {tries}" : ""));
+            $"won {row.Wins}/{row.Seeds}, {row.MeanSeconds:F0} s, health left {(wins.Length > 0 ? wins.Average(r => r.HeroHealthLeft) : 0):P0}" + (tries == 0 ? ", never won" : tries > options.Seeds ? $", first won at try {tries}" : ""));
         if (first != null) progress = first.Progress;
         else if (options.PassUnwon)
         {

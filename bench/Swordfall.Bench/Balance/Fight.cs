@@ -10,7 +10,9 @@ namespace Swordfall.Bench.Balance;
 /// <param name="Seconds">game time from the arena's first frame to the fall of a fighter.</param>
 /// <param name="Progress">the progress after the end window paid (or refused) the reward.</param>
 /// <param name="SlotKeyCode">the progress key the victory marks (the campaign or underground slot).</param>
-public sealed record FightResult(bool Won, bool TimedOut, double Seconds, int HeroLevel, int EnemyLevel, string EnemyKeyCode, string Difficulty, string SlotKeyCode, ProgressCopy Progress);
+/// <param name="HeroHealthLeft">the hero's health at the end as a share of its full health (0 when it fell).</param>
+public sealed record FightResult(bool Won, bool TimedOut, double Seconds, int HeroLevel, int EnemyLevel, string EnemyKeyCode, string Difficulty, string SlotKeyCode,
+    ProgressCopy Progress, double HeroHealthLeft = 0);
 
 /// <summary>
 /// One battle on a copy of the player's progress, started as a player starts it: the maps open, the
@@ -103,6 +105,7 @@ public static class Fight
         var hero = Get<CharacterController>(world);
         var enemy = Get<EnemyController>(world);
         var enemyHealth = enemy.GetComponent<CharacterHealth>() ?? throw new InvalidOperationException("The enemy has no health");
+        var heroHealth = hero.GetComponent<CharacterHealth>() ?? throw new InvalidOperationException("The hero has no health");
         int heroLevel = progress.GetInt(progress.GetString(ProgressKeys.CurrentCharacter));
 
         long limit = (long)(MaxBattleSeconds / BattleSession.Step), frames = 0;
@@ -113,6 +116,7 @@ public static class Fight
         }
         bool timedOut = frames >= limit;
         bool won = !timedOut && enemyHealth.health <= 0;
+        double healthLeft = Math.Max(heroHealth.health, 0) / (double)Math.Max(heroHealth.MaxHealth, 1);
         if (!timedOut)
         {
             // The reward is paid when the end window shows.
@@ -120,7 +124,7 @@ public static class Fight
             StepUntil(session, () => end.endWindowParentObject?.activeSelf == true, SceneFrames, "the end window");
         }
         var enemyKey = record.enemyTemplate?.GetComponent<CharacterIdentification>()?.characterKeyCode ?? "";
-        return new FightResult(won, timedOut, frames * (double)BattleSession.Step, heroLevel, record.enemyLevel, enemyKey, record.enemyDifficult, record.levelKeyCode, progress);
+        return new FightResult(won, timedOut, frames * (double)BattleSession.Step, heroLevel, record.enemyLevel, enemyKey, record.enemyDifficult, record.levelKeyCode, progress, healthLeft);
     }
 
     private static void StepUntil(BattleSession session, Func<bool> done, int maxFrames, string what)

@@ -46,23 +46,23 @@ public static class SweepTable
                 var boss = enemy.First(r => r.Difficulty == Difficulty.Boss);
                 string bossRate = Rate(boss);
                 if (boss.WinRate > BossAtMost || boss.WinRate < BossAtLeast) bossRate = "**" + bossRate + "**";
-                s.AppendLine(Inv, $"| {enemy.Key} | {easy.Role} | {Levels(easy)} | {Rate(easy)} | {Seconds(easy.MeanSeconds)} | {Seconds(easy.ShortestWinSeconds)} | " +
-                    $"{Levels(boss)} | {bossRate} | {Seconds(boss.MeanSeconds)} | {Seconds(boss.ShortestWinSeconds)} | {(boss.Tries == 0 ? "never" : boss.Tries.ToString(Inv))} |");
+                s.AppendLine(Inv, $"| {enemy.Key} | {easy.Role} | {Levels(easy)} | {Rate(easy)} | {Left(easy)} | {Seconds(easy.MeanSeconds)} | {Seconds(easy.ShortestWinSeconds)} | " +
+                    $"{Levels(boss)} | {bossRate} | {Left(boss)} | {Seconds(boss.MeanSeconds)} | {Seconds(boss.ShortestWinSeconds)} | {(boss.Tries == 0 ? "never" : boss.Tries.ToString(Inv))} |");
             }
         }
         s.AppendLine();
-        s.AppendLine(Inv, $"Bold: a boss slot won more often than {BossAtMost:P0} or less often than {BossAtLeast:P0}.");
+        s.AppendLine(Inv, $"Bold: a boss slot won more often than {BossAtMost:P0} or less often than {BossAtLeast:P0}. Health left: the hero's, at its victories, as a mean share of its full health.");
         return s.ToString().TrimEnd();
     }
 
     public static string Csv(IReadOnlyList<SweepRow> rows)
     {
         var s = new StringBuilder();
-        s.AppendLine("point,hero_level,sword_level,skills,who,role,difficulty,enemy_level_min,enemy_level_max,seeds,wins,timed_out,win_rate,mean_seconds,shortest_win_seconds,first_win_try");
+        s.AppendLine("point,hero_level,sword_level,skills,who,role,difficulty,enemy_level_min,enemy_level_max,seeds,wins,timed_out,win_rate,mean_seconds,shortest_win_seconds,health_left_on_wins,first_win_try");
         foreach (var r in rows)
             s.AppendLine(string.Join(',', r.Point, Whole(r.HeroLevel), Whole(r.SwordLevel), r.Skills, r.EnemyKeyCode, r.Role, r.Difficulty,
                 Whole(r.EnemyLevelMin), Whole(r.EnemyLevelMax), Whole(r.Seeds), Whole(r.Wins), Whole(r.TimedOut), r.WinRate.ToString("F3", Inv),
-                r.MeanSeconds.ToString("F2", Inv), double.IsNaN(r.ShortestWinSeconds) ? "" : r.ShortestWinSeconds.ToString("F2", Inv), Whole(r.Tries)));
+                r.MeanSeconds.ToString("F2", Inv), Optional(r.ShortestWinSeconds, "F2"), Optional(r.HealthLeftOnWins, "F3"), Whole(r.Tries)));
         return s.ToString();
     }
 
@@ -79,6 +79,10 @@ public static class SweepTable
     private static string Levels(SweepRow r) => r.EnemyLevelMin == r.EnemyLevelMax ? Whole(r.EnemyLevelMin) : $"{r.EnemyLevelMin}–{r.EnemyLevelMax}";
 
     private static string Seconds(double s) => double.IsNaN(s) ? "–" : s.ToString("F1", Inv) + " s";
+
+    private static string Left(SweepRow r) => double.IsNaN(r.HealthLeftOnWins) ? "–" : Percent(r.HealthLeftOnWins);
+
+    private static string Optional(double value, string format) => double.IsNaN(value) ? "" : value.ToString(format, Inv);
 
     private static string Whole(int n) => n.ToString(Inv);
 }
