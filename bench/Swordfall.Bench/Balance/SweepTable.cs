@@ -38,8 +38,9 @@ public static class SweepTable
             s.AppendLine();
             s.AppendLine(Inv, $"{char.ToUpperInvariant(point.Key[0])}{point.Key[1..]} (hero level {point.First().HeroLevel}):");
             s.AppendLine();
-            s.AppendLine("| enemy | role | easy: enemy level | easy: win rate | easy: mean length | easy: shortest win | boss: enemy level | boss: win rate | boss: mean length | boss: shortest win | boss: first won at try |");
-            s.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
+            s.AppendLine("| enemy | role | easy: enemy level | easy: win rate | easy: health left | easy: mean length | easy: shortest win | " +
+                "boss: enemy level | boss: win rate | boss: health left | boss: mean length | boss: shortest win | boss: first won at try |");
+            s.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
             foreach (var enemy in point.GroupBy(r => r.EnemyKeyCode))
             {
                 var easy = enemy.First(r => r.Difficulty == Difficulty.Easy);

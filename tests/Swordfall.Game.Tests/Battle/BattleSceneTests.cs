@@ -111,10 +111,10 @@ public class BattleSceneTests
     }
 
     // The first hero and the first enemy of the content: 100 health and mana, 5 mana a second;
-    // 120 health and a melee hit of 8. Each level adds a rounded tenth, compounded.
+    // 200 health and a melee hit of 11. Each level adds a rounded tenth, compounded.
     [Theory]
-    [InlineData(0, 0, 100, 100, 5, 120, 8)]
-    [InlineData(5, 10, 161, 161, 8, 310, 21)]
+    [InlineData(0, 0, 100, 100, 5, 200, 11)]
+    [InlineData(5, 10, 161, 161, 8, 518, 27)]
     public void Levels_grow_both_fighters_and_the_enemy_s_melee_hurts_a_hero_in_reach(
         int heroLevel, int enemyLevel, int heroHealth, int heroMana, int manaPerSecond, int enemyHealth, int melee)
     {

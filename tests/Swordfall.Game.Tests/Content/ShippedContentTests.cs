@@ -95,7 +95,9 @@ public class ShippedContentTests
         foreach (var boss in C.Enemies.Where(e => e.IsBoss))
         {
             Assert.InRange(boss.Look.Scale, 1.4f, 1.7f);
-            Assert.All(grunts, g => Assert.True(boss.Health > 2 * g.Health && boss.DefaultAttackDamage > g.DefaultAttackDamage, boss.KeyCode));
+            // Grunts are not far behind in health, or a grunt drawn for an underground boss slot is a walkover.
+            Assert.All(grunts, g => Assert.True(boss.Health >= g.Health * 5 / 4 && boss.DefaultAttackDamage > g.DefaultAttackDamage
+                && boss.DefaultAttackDistance > g.DefaultAttackDistance, boss.KeyCode));
         }
     }
 
