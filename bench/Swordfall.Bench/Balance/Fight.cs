@@ -63,17 +63,8 @@ public static class Fight
             ?? throw new InvalidOperationException($"No underground ladder is stored (map '{mapName}')");
         var location = content.LocationByKey[locationKeyCode];
         var slot = map.Slots[0];
-        var record = new GameData
-        {
-            fogColor = FogColorData.From(location.FogColors[0]),
-            locationKeyCode = locationKeyCode,
-            enemyDifficult = difficulty,
-            coinsReward = 0,
-            gemsReward = 0,
-            enemyPrefabKeyCode = enemyKeyCode,
-            fogEndValue = (content.Underground.MinFogDistance + content.Underground.MaxFogDistance) / 2,
-            enableFog = true,
-        };
+        var record = UnderGroundLevelsManager.SlotRecord(enemyKeyCode, difficulty, locationKeyCode, location.FogColors[0],
+            (content.Underground.MinFogDistance + content.Underground.MaxFogDistance) / 2, coins: 0, gems: 0);
         var redrawn = progress.Copy();
         redrawn.SetString(ItemKeys.Data(slot), record.ToJson());
         redrawn.SetInt(slot, 0);

@@ -52,22 +52,26 @@ public sealed class UnderGroundLevelsManager : Component
             var location = locationsInfoObjects[Random.Range(0, locationsInfoObjects.Length)];
             var fog = location.locationFogColors[Random.Range(0, location.locationFogColors.Length)];
             var (coins, gems) = DrawRewards(difficulty);
-            var record = new GameData
-            {
-                fogColor = FogColorData.From(fog),
-                locationKeyCode = location.locationKeyCode,
-                enemyDifficult = difficulty,
-                coinsReward = coins,
-                gemsReward = gems,
-                enemyPrefabKeyCode = enemy.GetComponent<CharacterIdentification>()?.characterKeyCode ?? "",
-                fogEndValue = fogEnd,
-                enableFog = true,
-            };
+            var record = SlotRecord(enemy.GetComponent<CharacterIdentification>()?.characterKeyCode ?? "", difficulty,
+                location.locationKeyCode, fog, fogEnd, coins, gems);
             Store.SetString(ItemKeys.Data(slot.levelKeyCode), record.ToJson());
             Store.Flush();
         }
         LoadUnderGround();
     }
+
+    /// <summary>The stored record of one ladder slot, as the battle reads it.</summary>
+    public static GameData SlotRecord(string enemyKeyCode, string difficulty, string locationKeyCode, Color4 fog, float fogEnd, int coins, int gems) => new()
+    {
+        fogColor = FogColorData.From(fog),
+        locationKeyCode = locationKeyCode,
+        enemyDifficult = difficulty,
+        coinsReward = coins,
+        gemsReward = gems,
+        enemyPrefabKeyCode = enemyKeyCode,
+        fogEndValue = fogEnd,
+        enableFog = true,
+    };
 
     /// <summary>Coins and gems for a difficulty, each range with both ends included.</summary>
     private (int Coins, int Gems) DrawRewards(string difficulty) => difficulty switch
