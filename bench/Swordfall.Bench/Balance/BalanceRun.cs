@@ -74,15 +74,14 @@ public static class BalanceRun
     {
         // Seeds of one enemy never meet another's, whatever --seeds and --retries allow (2,000 at most).
         ulong SeedOf(int i) => (ulong)number * 10_000 + (ulong)i;
-        var (measured, first, tries, fought) = SeededFights.Fight(options, SeedOf, fight);
-        var wins = measured.Where(r => r.Won).ToArray();
+        var fights = SeededFights.Fight(options, SeedOf, fight);
+        var (measured, first) = (fights.Measured, fights.First);
         var row = new BalanceRow(stage, label, measured[0].EnemyKeyCode, measured[0].Difficulty,
             measured.Min(r => r.EnemyLevel), measured.Max(r => r.EnemyLevel), measured[0].HeroLevel, Shopper.SwordLevel(before),
-            Equipped(before), measured.Length, wins.Length, measured.Count(r => r.TimedOut), measured.Average(r => r.Seconds),
-            wins.Length > 0 ? wins.Min(r => r.Seconds) : double.NaN, tries, fought, before.GetInt(ProgressKeys.Coins),
+            Equipped(before), measured.Length, fights.Wins.Length, fights.TimedOut, fights.MeanSeconds,
+            fights.ShortestWinSeconds, fights.Tries, fights.Fought, before.GetInt(ProgressKeys.Coins),
             first == null ? 0 : first.Progress.GetInt(ProgressKeys.Coins) - before.GetInt(ProgressKeys.Coins));
-        Console.Error.WriteLine($"{label,-4} {row.EnemyKeyCode,-22} {row.Difficulty,-6} hero {row.HeroLevel,2} sword {row.SwordLevel,2}: " +
-            $"won {row.Wins}/{row.Seeds}, {row.MeanSeconds:F0} s, health left {(wins.Length > 0 ? wins.Average(r => r.HeroHealthLeft) : 0):P0}" + (tries == 0 ? ", never won" : tries > options.Seeds ? $", first won at try {tries}" : ""));
+        Console.Error.WriteLine($"{label,-4} {row.EnemyKeyCode,-22} {row.Difficulty,-6} hero {row.HeroLevel,2} sword {row.SwordLevel,2}: {fights.Summary(options.Seeds)}");
         if (first != null) progress = first.Progress;
         else if (options.PassUnwon)
         {

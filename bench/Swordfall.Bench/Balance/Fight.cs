@@ -12,7 +12,7 @@ namespace Swordfall.Bench.Balance;
 /// <param name="SlotKeyCode">the progress key the victory marks (the campaign or underground slot).</param>
 /// <param name="HeroHealthLeft">the hero's health at the end as a share of its full health (0 when it fell).</param>
 public sealed record FightResult(bool Won, bool TimedOut, double Seconds, int HeroLevel, int EnemyLevel, string EnemyKeyCode, string Difficulty, string SlotKeyCode,
-    ProgressCopy Progress, double HeroHealthLeft = 0);
+    ProgressCopy Progress, double HeroHealthLeft);
 
 /// <summary>
 /// One battle on a copy of the player's progress, started as a player starts it: the maps open, the

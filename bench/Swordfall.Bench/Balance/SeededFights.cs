@@ -6,6 +6,20 @@ namespace Swordfall.Bench.Balance;
 /// <param name="Fought">the measured seeds and any retries.</param>
 public sealed record SeededFights(FightResult[] Measured, FightResult? First, int Tries, int Fought)
 {
+    public FightResult[] Wins { get; } = Measured.Where(r => r.Won).ToArray();
+
+    public int TimedOut => Measured.Count(r => r.TimedOut);
+    public double MeanSeconds => Measured.Average(r => r.Seconds);
+    public double ShortestWinSeconds => Wins.Length > 0 ? Wins.Min(r => r.Seconds) : double.NaN;
+
+    /// <summary>The hero's health left at its victories, as a mean share of its full health; NaN with no victory.</summary>
+    public double HealthLeftOnWins => Wins.Length > 0 ? Wins.Average(r => r.HeroHealthLeft) : double.NaN;
+
+    /// <summary>The progress line's outcome: "won 24/32, 23 s, health left 15 %", and how far away a win was when none was measured.</summary>
+    public string Summary(int seeds) =>
+        $"won {Wins.Length}/{Measured.Length}, {MeanSeconds:F0} s, health left {(Wins.Length > 0 ? HealthLeftOnWins : 0):P0}" +
+        (Tries == 0 ? ", never won" : Tries > seeds ? $", first won at try {Tries}" : "");
+
     /// <summary>
     /// <see cref="BalanceOptions.Seeds"/> seeds at once; when none is won, up to <see cref="BalanceOptions.Retries"/> more, a
     /// thread's worth at a time, until one is. The retries only show how far away the win was: the figures are the measured seeds'.

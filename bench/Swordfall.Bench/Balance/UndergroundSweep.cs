@@ -48,14 +48,11 @@ public static class UndergroundSweep
         var fights = SeededFights.Fight(options, i => seedBase + (ulong)i,
             seed => Fight.RedrawnUndergroundSlot(progress, seed, enemy.KeyCode, difficulty, locations[(int)(seed % (ulong)locations.Count)]));
         var measured = fights.Measured;
-        var wins = measured.Where(r => r.Won).ToArray();
         fought = fights.Fought;
         var row = new SweepRow(point, measured[0].HeroLevel, Shopper.SwordLevel(progress), BalanceRun.Equipped(progress), enemy.KeyCode, enemy.Role, difficulty,
-            measured.Min(r => r.EnemyLevel), measured.Max(r => r.EnemyLevel), measured.Length, wins.Length, measured.Count(r => r.TimedOut),
-            measured.Average(r => r.Seconds), wins.Length > 0 ? wins.Min(r => r.Seconds) : double.NaN,
-            wins.Length > 0 ? wins.Average(r => r.HeroHealthLeft) : double.NaN, fights.Tries);
-        Console.Error.WriteLine($"{point}: {enemy.KeyCode,-22} {difficulty,-6} hero {row.HeroLevel,2}: won {row.Wins}/{row.Seeds}, {row.MeanSeconds:F0} s, health left {(wins.Length > 0 ? row.HealthLeftOnWins : 0):P0}" +
-            (fights.Tries == 0 ? ", never won" : fights.Tries > options.Seeds ? $", first won at try {fights.Tries}" : ""));
+            measured.Min(r => r.EnemyLevel), measured.Max(r => r.EnemyLevel), measured.Length, fights.Wins.Length, fights.TimedOut,
+            fights.MeanSeconds, fights.ShortestWinSeconds, fights.HealthLeftOnWins, fights.Tries);
+        Console.Error.WriteLine($"{point}: {enemy.KeyCode,-22} {difficulty,-6} hero {row.HeroLevel,2}: {fights.Summary(options.Seeds)}");
         return row;
     }
 }
